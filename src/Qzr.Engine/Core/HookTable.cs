@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Qzr.Engine;
+
+/// <summary>Which frame and contact hooks a behaviour type overrides, found once per type.</summary>
+internal static class HookTable
+{
+    private static readonly ConcurrentDictionary<Type, HookInfo> Cache = new();
+
+    internal readonly record struct HookInfo(bool[] Frame, bool Triggers, bool Collisions);
+
+    public static HookInfo For(Type type) => Cache.GetOrAdd(type, Inspect);
+
+    private static HookInfo Inspect(Type type)
+    {
+        var frame = new bool[4];
+        frame[(int)FrameHook.FixedUpdate] = Overrides(type, nameof(Behaviour.FixedUpdate));
+        frame[(int)FrameHook.Update] = Overrides(type, nameof(Behaviour.Update));
+        frame[(int)FrameHook.LateUpdate] = Overrides(type, nameof(Behaviour.LateUpdate));
+        frame[(int)FrameHook.Interface] = Overrides(type, nameof(Behaviour.OnInterface));
+        bool triggers = Overrides(type, nameof(Behaviour.OnTriggerEnter)) || Overrides(type, nameof(Behaviour.OnTriggerStay)) || Overrides(type, nameof(Behaviour.OnTriggerExit));
+        bool collisions = Overrides(type, nameof(Behaviour.OnCollisionEnter)) || Overrides(type, nameof(Behaviour.OnCollisionStay)) || Overrides(type, nameof(Behaviour.OnCollisionExit));
+        return new HookInfo(frame, triggers, collisions);
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+}

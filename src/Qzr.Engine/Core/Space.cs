@@ -1,0 +1,4 @@
+namespace Qzr.Engine;
+
+/// <summary>Whether a move or turn is measured in the object's own axes or the world's.</summary>
+public enum Space { World, Self }

@@ -1,0 +1,13 @@
+namespace Qzr.Engine;
+
+/// <summary>A pending call of a behaviour's own operation by name.</summary>
+internal sealed class DelayedCall
+{
+    public Behaviour Owner;
+    public string Method;
+    public Action Action;
+    public double Due;
+    public float Interval;
+    public long Sequence;
+    public bool Cancelled;
+}
