@@ -2,11 +2,15 @@ namespace Qzr.Engine;
 
 /// <summary>
 /// The process-wide settings store the game's profile accessors read and write.
-/// <see cref="Current"/> starts as an in-memory store; the app swaps in the profile file at start.
+/// <see cref="Current"/> starts as an in-memory store; the app swaps in the profile file at start,
+/// and every new <see cref="HeadlessHost"/> puts back a fresh in-memory one.
 /// </summary>
 public static class Settings
 {
     private static volatile ISettingsStore current = new MemorySettingsStore();
+
+    // Each test's host starts from an empty in-memory profile.
+    static Settings() => HeadlessHost.HostReset += _ => current = new MemorySettingsStore();
 
     public static ISettingsStore Current
     {

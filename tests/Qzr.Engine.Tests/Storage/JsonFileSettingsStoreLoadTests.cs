@@ -2,7 +2,6 @@ using static Qzr.Engine.Tests.ProfileFiles;
 
 namespace Qzr.Engine.Tests;
 
-[Collection(EngineStateCollection.Name)]
 public sealed class JsonFileSettingsStoreLoadTests : IDisposable
 {
     private readonly TempDirectory folder = new();

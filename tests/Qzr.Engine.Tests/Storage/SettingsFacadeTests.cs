@@ -1,6 +1,5 @@
 namespace Qzr.Engine.Tests;
 
-[Collection(EngineStateCollection.Name)]
 public sealed class SettingsFacadeTests : IDisposable
 {
     private readonly ISettingsStore previous = Settings.Current;
@@ -26,6 +25,22 @@ public sealed class SettingsFacadeTests : IDisposable
         Assert.False(Settings.HasKey("Mode"));
         Settings.DeleteAll();
         Assert.False(store.HasKey("COINSEARNED"));
+    }
+
+    [Fact]
+    public void A_new_host_starts_from_an_empty_in_memory_store()
+    {
+        var earlier = new MemorySettingsStore();
+        using (new HeadlessHost())
+        {
+            Settings.Current = earlier;
+            Settings.SetInt("COINSEARNED", 40);
+        }
+
+        using var host = new HeadlessHost();
+
+        Assert.NotSame(earlier, Settings.Current);
+        Assert.False(Settings.HasKey("COINSEARNED"));
     }
 
     [Fact]
