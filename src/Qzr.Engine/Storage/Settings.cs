@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Qzr.Engine;
 
 /// <summary>
@@ -9,8 +11,11 @@ public static class Settings
 {
     private static volatile ISettingsStore current = new MemorySettingsStore();
 
-    // Each test's host starts from an empty in-memory profile.
-    static Settings() => HeadlessHost.HostReset += _ => current = new MemorySettingsStore();
+#pragma warning disable CA2255 // deliberate: the hook must exist before the first host is made
+    // Registered when the engine assembly loads, so even the first host of a run starts empty.
+    [ModuleInitializer]
+    internal static void ResetWithEachHost() => HeadlessHost.HostReset += _ => current = new MemorySettingsStore();
+#pragma warning restore CA2255
 
     public static ISettingsStore Current
     {
