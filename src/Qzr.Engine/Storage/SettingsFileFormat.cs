@@ -14,6 +14,8 @@ internal static class SettingsFileFormat
 {
     public const int CurrentVersion = 1;
 
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, object>> entries)
     {
         using var buffer = new MemoryStream();
@@ -43,9 +45,12 @@ internal static class SettingsFileFormat
             problem = "the file is empty";
             return false;
         }
+        // Editors on some systems put a byte-order mark in front of a hand-edited file.
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
         try
         {
-            using var document = JsonDocument.Parse(content);
+            using var document = JsonDocument.Parse(json);
             return TryRead(document.RootElement, out entries, out problem);
         }
         catch (JsonException e)

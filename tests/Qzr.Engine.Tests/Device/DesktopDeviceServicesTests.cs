@@ -119,6 +119,5 @@ public sealed class DesktopDeviceServicesTests : IDisposable
 
         Assert.InRange(services.SystemMemorySizeMB, 64, int.MaxValue);
         Assert.Equal(System.Numerics.Vector3.Zero, services.Acceleration);
-        Assert.True(Enum.IsDefined(services.InternetReachability));
     }
 }

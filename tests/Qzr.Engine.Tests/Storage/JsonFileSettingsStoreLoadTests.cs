@@ -149,6 +149,15 @@ public sealed class JsonFileSettingsStoreLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllBytes(Primary, [0xEF, 0xBB, 0xBF, .. Bytes("{\"version\":1,\"entries\":{\"COINSEARNED\":{\"t\":\"int\",\"v\":500}}}")]);
+
+        Assert.Equal(500, new JsonFileSettingsStore(folder.Path).GetInt("COINSEARNED"));
+        Assert.Empty(log.Sink.Warnings);
+    }
+
+    [Fact]
     public void Special_floats_and_unusual_keys_survive_a_restart()
     {
         var store = new JsonFileSettingsStore(folder.Path);
