@@ -15,12 +15,12 @@ internal static class HookTable
     private static HookInfo Inspect(Type type)
     {
         var frame = new bool[4];
-        frame[(int)FrameHook.FixedUpdate] = Overrides(type, nameof(Behaviour.FixedUpdate));
-        frame[(int)FrameHook.Update] = Overrides(type, nameof(Behaviour.Update));
-        frame[(int)FrameHook.LateUpdate] = Overrides(type, nameof(Behaviour.LateUpdate));
-        frame[(int)FrameHook.Interface] = Overrides(type, nameof(Behaviour.OnInterface));
-        bool triggers = Overrides(type, nameof(Behaviour.OnTriggerEnter)) || Overrides(type, nameof(Behaviour.OnTriggerStay)) || Overrides(type, nameof(Behaviour.OnTriggerExit));
-        bool collisions = Overrides(type, nameof(Behaviour.OnCollisionEnter)) || Overrides(type, nameof(Behaviour.OnCollisionStay)) || Overrides(type, nameof(Behaviour.OnCollisionExit));
+        frame[(int)FrameHook.FixedUpdate] = Overrides(type, "FixedUpdate");
+        frame[(int)FrameHook.Update] = Overrides(type, "Update");
+        frame[(int)FrameHook.LateUpdate] = Overrides(type, "LateUpdate");
+        frame[(int)FrameHook.Interface] = Overrides(type, "OnInterface");
+        bool triggers = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit");
+        bool collisions = Overrides(type, "OnCollisionEnter") || Overrides(type, "OnCollisionStay") || Overrides(type, "OnCollisionExit");
         return new HookInfo(frame, triggers, collisions);
     }
 

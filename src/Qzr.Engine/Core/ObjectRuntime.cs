@@ -51,7 +51,7 @@ internal sealed class ObjectRuntime
         if (active && (b.State & LifecycleState.Awoken) == 0)
         {
             b.State |= LifecycleState.Awoken;
-            Call(b, static x => x.Awake());
+            Call(b, static x => x.RunAwake());
             if (b.IsDestroyed || !go.ActiveInHierarchy) return;
         }
         bool shouldRun = active && b.Enabled;
@@ -59,7 +59,7 @@ internal sealed class ObjectRuntime
         if (shouldRun && !running)
         {
             b.State |= LifecycleState.Enabled;
-            Call(b, static x => x.OnEnable());
+            Call(b, static x => x.RunOnEnable());
             if ((b.State & LifecycleState.Enabled) == 0) return;
             if ((b.State & LifecycleState.Started) != 0) Subscribe(b);
             else if ((b.State & LifecycleState.StartQueued) == 0)
@@ -72,7 +72,7 @@ internal sealed class ObjectRuntime
         {
             b.State &= ~LifecycleState.Enabled;
             Unsubscribe(b);
-            Call(b, static x => x.OnDisable());
+            Call(b, static x => x.RunOnDisable());
         }
     }
 
@@ -85,7 +85,7 @@ internal sealed class ObjectRuntime
             b.State &= ~LifecycleState.StartQueued;
             if ((b.State & (LifecycleState.Enabled | LifecycleState.Started | LifecycleState.Destroyed)) != LifecycleState.Enabled) continue;
             b.State |= LifecycleState.Started;
-            Call(b, static x => x.Start());
+            Call(b, static x => x.RunStart());
             if ((b.State & LifecycleState.Enabled) != 0 && !b.IsDestroyed) Subscribe(b);
         }
         pendingStart.Clear();
@@ -161,7 +161,7 @@ internal sealed class ObjectRuntime
                 {
                     b.State &= ~LifecycleState.Enabled;
                     Unsubscribe(b);
-                    Call(b, static x => x.OnDisable());
+                    Call(b, static x => x.RunOnDisable());
                 }
         for (int i = all.Count - 1; i >= 0; i--)
         {
@@ -189,12 +189,12 @@ internal sealed class ObjectRuntime
             {
                 b.State &= ~LifecycleState.Enabled;
                 Unsubscribe(b);
-                Call(b, static x => x.OnDisable());
+                Call(b, static x => x.RunOnDisable());
             }
             loop.Routines.StopAll(b);
             loop.DelayedCalls.Cancel(b, null);
             b.State |= LifecycleState.Destroyed;
-            if ((b.State & LifecycleState.Awoken) != 0) Call(b, static x => x.OnDestroy());
+            if ((b.State & LifecycleState.Awoken) != 0) Call(b, static x => x.RunOnDestroy());
         }
         c.IsDestroyed = true;
         if (c is not Transform) c.OnRemoved();

@@ -14,10 +14,10 @@ public sealed class EngineLoop : IDisposable
     private double lastClock;
     private double accumulator;
 
-    private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
-    private static readonly Action<Behaviour> CallUpdate = static b => b.Update();
-    private static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
-    private static readonly Action<Behaviour> CallInterface = static b => b.OnInterface();
+    private static readonly Action<Behaviour> CallFixedUpdate = static b => b.RunFixedUpdate();
+    private static readonly Action<Behaviour> CallUpdate = static b => b.RunUpdate();
+    private static readonly Action<Behaviour> CallLateUpdate = static b => b.RunLateUpdate();
+    private static readonly Action<Behaviour> CallInterface = static b => b.RunOnInterface();
 
     public EngineLoop(IClock clock)
     {
@@ -179,7 +179,7 @@ public sealed class EngineLoop : IDisposable
     {
         foreach (var b in Scenes.FindAll<Behaviour>(false))
         {
-            try { b.OnApplicationPause(paused); }
+            try { b.RunOnApplicationPause(paused); }
             catch (Exception e) { Errors.Report(e, b); }
         }
     }
@@ -188,7 +188,7 @@ public sealed class EngineLoop : IDisposable
     {
         foreach (var b in Scenes.FindAll<Behaviour>(false))
         {
-            try { b.OnApplicationQuit(); }
+            try { b.RunOnApplicationQuit(); }
             catch (Exception e) { Errors.Report(e, b); }
         }
         Systems.Shutdown();
