@@ -87,15 +87,15 @@ public sealed class JsonFileSettingsStoreLoadTests : IDisposable
 
         for (var length = 0; length < good.Length; length++)
         {
-            using var case_ = new TempDirectory();
-            File.WriteAllBytes(case_.File("profile.json.bak"), backup);
-            File.WriteAllBytes(case_.File("profile.json"), good[..length]);
+            using var truncated = new TempDirectory();
+            File.WriteAllBytes(truncated.File("profile.json.bak"), backup);
+            File.WriteAllBytes(truncated.File("profile.json"), good[..length]);
 
-            var store = new JsonFileSettingsStore(case_.Path);
+            var store = new JsonFileSettingsStore(truncated.Path);
 
             Assert.True(store.GetInt("COINSEARNED") == 1, $"truncated to {length} bytes: read {store.GetInt("COINSEARNED")}");
             Assert.Equal("free", store.GetString("Mode"));
-            Assert.Equal(good[..length], File.ReadAllBytes(Assert.Single(Rejected(case_.Path))));
+            Assert.Equal(good[..length], File.ReadAllBytes(Assert.Single(Rejected(truncated.Path))));
         }
     }
 
