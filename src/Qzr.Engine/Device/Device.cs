@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-
 namespace Qzr.Engine;
 
 /// <summary>
@@ -18,11 +16,6 @@ public static class Device
 
     private static volatile IDeviceServices current = new DesktopDeviceServices();
 
-#pragma warning disable CA2255 // deliberate: the hook must exist before the first host is made
-    // Registered when the engine assembly loads, so even the first host of a run resets it.
-    [ModuleInitializer]
-    internal static void ResetWithEachHost() => HeadlessHost.HostReset += _ => current = new RecordingDeviceServices();
-#pragma warning restore CA2255
 
     public static IDeviceServices Current
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Qzr.Engine;
 
 /// <summary>
@@ -11,11 +9,6 @@ public static class Settings
 {
     private static volatile ISettingsStore current = new MemorySettingsStore();
 
-#pragma warning disable CA2255 // deliberate: the hook must exist before the first host is made
-    // Registered when the engine assembly loads, so even the first host of a run starts empty.
-    [ModuleInitializer]
-    internal static void ResetWithEachHost() => HeadlessHost.HostReset += _ => current = new MemorySettingsStore();
-#pragma warning restore CA2255
 
     public static ISettingsStore Current
     {
