@@ -35,16 +35,16 @@ public sealed partial class Animator : Behaviour, IAnimated
     /// <summary>Name of the state playing on the base layer; null without a controller.</summary>
     public string CurrentStateName => layers.Length == 0 ? null : layers[0].Current?.Name;
 
-    /// <summary>The state a layer plays (the one it is blending into during a cross-fade).</summary>
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => Layer(layer).CurrentInfo;
+    /// <summary>The state a layer plays (the one it is blending into during a cross-fade); empty for a layer that does not exist.</summary>
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => Layer(layer)?.CurrentInfo ?? default;
 
     /// <summary>The state a layer is blending out of; its State is null when no blend runs.</summary>
-    public AnimatorStateInfo GetPreviousStateInfo(int layer = 0) => Layer(layer).PreviousInfo;
+    public AnimatorStateInfo GetPreviousStateInfo(int layer = 0) => Layer(layer)?.PreviousInfo ?? default;
 
     /// <summary>Weight of the current state against the previous one: 0 at the start of a blend, 1 when none runs.</summary>
-    public float GetBlendWeight(int layer = 0) => Layer(layer).BlendWeight;
+    public float GetBlendWeight(int layer = 0) => Layer(layer)?.BlendWeight ?? 1f;
 
-    public bool IsInTransition(int layer = 0) => Layer(layer).Previous is not null;
+    public bool IsInTransition(int layer = 0) => Layer(layer)?.Previous is not null;
 
     /// <summary>Jumps to a state at once. Without <paramref name="normalizedTime"/> a state already playing goes on.</summary>
     public void Play(string stateName, int layer = -1, float? normalizedTime = null) => Switch(stateName, layer, 0f, normalizedTime);
@@ -110,8 +110,12 @@ public sealed partial class Animator : Behaviour, IAnimated
         WarnOnce($"Animator '{Name}': no state '{stateName}'{(layer >= 0 ? $" on layer {layer}" : "")}.");
     }
 
-    private AnimatorLayerPlayer Layer(int index) =>
-        index >= 0 && index < layers.Length ? layers[index] : throw new ArgumentOutOfRangeException(nameof(index), $"Animator '{Name}' has {layers.Length} layer(s).");
+    private AnimatorLayerPlayer Layer(int index)
+    {
+        if (index >= 0 && index < layers.Length) return layers[index];
+        WarnOnce(controller is null ? $"Animator '{Name}' has no controller." : $"Animator '{Name}' has no layer {index}.");
+        return null;
+    }
 
     internal void Report(Exception e) => GameObject.Loop.Errors.Report(e, this);
 }

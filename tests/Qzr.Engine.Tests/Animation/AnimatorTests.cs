@@ -71,6 +71,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void FractionalExitTimeInALoopComesRoundOncePerPass()
+    {
+        using var host = NewHost();
+        var c = new AnimatorController().AddBool("Tired");
+        var idle = c.AddState("Idle", 1f, loop: true);
+        idle.AddTransition(c.AddState("Bored")).WhenTrue("Tired").AtExitTime(0.5f);
+        var a = Spawn(c);
+        host.Frames(3);
+
+        a.SetBool("Tired", true);
+        host.Frames(2);
+        Assert.Equal("Idle", a.CurrentStateName);
+        host.Frame();
+        Assert.Equal("Bored", a.CurrentStateName);
+    }
+
+    [Fact]
     public void AnyStateTransitionRunsFromEveryStateButDoesNotRestartItsOwnTarget()
     {
         using var host = NewHost();
@@ -178,6 +195,33 @@ public class AnimatorTests
 
         Assert.Equal("Idle", a.CurrentStateName);
         Assert.False(a.GetBool("SitBike"));
+    }
+
+    [Fact]
+    public void DampedFloatEasesTowardItsTarget()
+    {
+        using var host = NewHost();
+        var a = Spawn(new AnimatorController().AddFloat("BoredAnimation"));
+
+        a.SetFloat("BoredAnimation", 3f, 0.2f, 0.05f);
+        float first = a.GetFloat("BoredAnimation");
+        for (int i = 0; i < 60; i++) a.SetFloat("BoredAnimation", 3f, 0.2f, 0.05f);
+
+        Assert.InRange(first, 0.01f, 1.5f);
+        Assert.Equal(3f, a.GetFloat("BoredAnimation"), 2);
+    }
+
+    [Fact]
+    public void AnimatorWithoutControllerAnswersEmptyStateInfo()
+    {
+        using var host = NewHost();
+        var a = new GameObject("rig").AddComponent<Animator>();
+
+        host.Frame();
+
+        Assert.False(a.GetCurrentStateInfo().IsName("Idle"));
+        Assert.Null(a.CurrentStateName);
+        Assert.False(a.IsInTransition());
     }
 
     [Fact]
