@@ -85,30 +85,35 @@ internal sealed class AnimatorLayerPlayer
         SwitchTo(taken.Destination, taken.Duration, 0f);
     }
 
-    /// <summary>Leaves the current state for <paramref name="state"/>, blending over <paramref name="duration"/> seconds.</summary>
+    /// <summary>
+    /// Leaves the current state for <paramref name="state"/>. At once, the old state exits before the
+    /// new one enters; with a blend, the new one enters now and the old one exits when the blend ends.
+    /// </summary>
     public void SwitchTo(AnimatorState state, float duration, float normalizedTime)
     {
         if (Previous is not null) FinishBlend();
         var old = Current;
-        bool oldEntered = entered;
-        PreviousNormalizedTime = NormalizedTime;
+        float oldTime = NormalizedTime;
+        bool leaving = old is not null && entered;
+        bool blend = leaving && duration > 0f;
+        if (leaving && !blend)
+        {
+            int version = Version;
+            Call(old, Callback.Exit, oldTime);
+            if (version != Version) return;
+        }
         Current = state;
         NormalizedTime = normalizedTime;
         entered = true;
         Version++;
-        int version = Version;
-        Call(state, Callback.Enter);
-        if (version != Version || old is null || !oldEntered) return;
-        if (duration > 0f)
+        if (blend)
         {
             Previous = old;
+            PreviousNormalizedTime = oldTime;
             fadeTime = 0f;
             fadeDuration = duration;
         }
-        else
-        {
-            Call(old, Callback.Exit, PreviousNormalizedTime);
-        }
+        Call(state, Callback.Enter);
     }
 
     private void FinishBlend()

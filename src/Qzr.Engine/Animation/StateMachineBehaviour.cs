@@ -3,8 +3,8 @@ namespace Qzr.Engine;
 /// <summary>
 /// Script attached to an animator state; each animator has its own instance. When a state is entered
 /// its behaviours get <see cref="OnStateEnter"/>, then <see cref="OnStateUpdate"/> on every animator
-/// update while it plays (also while it blends out), and <see cref="OnStateExit"/> when the blend away
-/// from it is over — after the next state's enter.
+/// update while it plays (also while it blends out), and <see cref="OnStateExit"/> when it is left:
+/// before the next state's enter on a switch at once, after it when the two blend.
 /// </summary>
 public abstract class StateMachineBehaviour
 {

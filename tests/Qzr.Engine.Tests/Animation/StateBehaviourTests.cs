@@ -58,11 +58,34 @@ public class StateBehaviourTests
         Assert.Equal(new[]
         {
             "idle.Enter", "idle.Update@0.25",
-            "idle.Update@0.5", "run.Enter", "idle.Exit",
+            "idle.Update@0.5", "idle.Exit", "run.Enter",
             "run.Update@0.25", "idle.Enter",
             "idle.Update@0.25", "run.Update@0.5",
             "idle.Update@0.5", "run.Update@0.75", "run.Exit",
         }, lines);
+    }
+
+    private sealed class Redirect : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => animator.Play("Idle");
+    }
+
+    [Fact]
+    public void StateThatSwitchesOnEnterLeavesEveryStateExitedOnce()
+    {
+        using var host = NewHost();
+        var lines = new List<string>();
+        var c = new AnimatorController();
+        c.AddState("Idle", 1f, loop: true).AddBehaviour<Journal>(j => { j.Lines = lines; j.Label = "idle"; });
+        c.AddState("Flash").AddBehaviour<Journal>(j => { j.Lines = lines; j.Label = "flash"; }).AddBehaviour<Redirect>();
+        var a = new GameObject("hud").AddComponent<Animator>(x => x.Controller = c);
+        host.Frame();
+
+        a.CrossFade("Flash", 0.5f);
+
+        Assert.Equal(new[] { "idle.Enter", "idle.Update@0.25", "flash.Enter", "idle.Exit", "flash.Exit", "idle.Enter" }, lines);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.False(a.IsInTransition());
     }
 
     [Fact]
