@@ -10,9 +10,6 @@ public sealed class AnimationSystem : EngineSystem
     private IAnimated[] snapshot = Array.Empty<IAnimated>();
     private bool changed;
 
-    /// <summary>Components being stepped now.</summary>
-    public int Count => members.Count;
-
     public override void AfterUpdate()
     {
         if (changed)
