@@ -18,6 +18,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<IDisposable> owned = new();
     private readonly List<string> screenshots = new();
     private readonly LitShader lit;
+    internal LitShader Lit => lit;
+    internal List<IDisposable> Owned => owned;
     private readonly SkyPainter sky;
     private readonly QuadPainter quads;
     private RenderTexture2D scaled;
@@ -209,11 +211,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var m = r.Material;
-        var tex = m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
-        lit.SetMaterial(m, tex);
+        lit.SetMaterial(m, TextureOf(m));
         RL.DrawMesh(gpu.Mesh, lit.Material, r.Transform.WorldMatrix.ToRaylib());
         drawCalls++;
     }
+
+    internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
 
     private static Raylib_cs.Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

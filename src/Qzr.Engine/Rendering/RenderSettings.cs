@@ -27,8 +27,8 @@ public static class RenderSettings
     public static void Reset()
     {
         SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
-        SunColor = new Color(1f, 0.95f, 0.85f);
-        AmbientColor = new Color(0.46f, 0.5f, 0.6f);
+        SunColor = new Color(0.88f, 0.83f, 0.74f);
+        AmbientColor = new Color(0.4f, 0.44f, 0.54f);
         FogColor = Color.FromHex("#BFD9EE");
         FogDensity = 0.0035f;
         SkyTopColor = Color.FromHex("#3F86D6");

@@ -12,13 +12,16 @@ public sealed class CityBuilder
     private readonly Random random;
     private readonly StaticBatcher batcher;
     private readonly Material material;
+    private readonly Material windows;
     private readonly Mesh box;
     private readonly Mesh tree;
 
-    public CityBuilder(StaticBatcher batcher, Material material, int seed)
+    /// <summary>Window bands use <paramref name="windows"/> (lit at night), everything else <paramref name="material"/>.</summary>
+    public CityBuilder(StaticBatcher batcher, Material material, Material windows, int seed)
     {
         this.batcher = batcher;
         this.material = material;
+        this.windows = windows;
         random = new Random(seed);
         box = UnitBox();
         tree = TreeMesh();
@@ -38,8 +41,8 @@ public sealed class CityBuilder
     }
 
     /// <summary>Adds a box by its base centre and full size.</summary>
-    public void Box(Vector3 baseCentre, Vector3 size, Color color) =>
-        batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, material);
+    public void Box(Vector3 baseCentre, Vector3 size, Color color, Material surface = null) =>
+        batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material);
 
     public void Tree(Vector3 at, float scale) =>
         batcher.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
@@ -47,7 +50,7 @@ public sealed class CityBuilder
     public void Build(CityLayout city)
     {
         float ext = city.Extent + city.RoadWidth;
-        Box(new Vector3(0, -0.2f, 0), new Vector3(ext + 400f, 0.2f, ext + 400f), CityPalette.Grass);
+        Box(new Vector3(0, -0.4f, 0), new Vector3(ext + 400f, 0.3f, ext + 400f), CityPalette.Grass);
         Box(new Vector3(0, -0.05f, 0), new Vector3(ext, 0.05f, ext), CityPalette.Asphalt);
         for (int i = 0; i < city.Blocks; i++)
             for (int j = 0; j < city.Blocks; j++)
@@ -90,7 +93,7 @@ public sealed class CityBuilder
         Box(c, new Vector3(w, height, d), color);
         // Window bands, slightly proud of the walls.
         for (float y = 2.2f; y < height - 1.5f; y += 3.2f)
-            Box(c + new Vector3(0, y, 0), new Vector3(w + 0.12f, 1.2f, d + 0.12f), CityPalette.Window);
+            Box(c + new Vector3(0, y, 0), new Vector3(w + 0.12f, 1.2f, d + 0.12f), CityPalette.Window, windows);
         Box(c + new Vector3(0, height, 0), new Vector3(w * 0.96f, 0.5f, d * 0.96f), color.Scaled(0.85f));
         int units = random.Next(0, 3);
         for (int u = 0; u < units; u++)

@@ -19,8 +19,8 @@ public static class CityPalette
     };
 
     public static readonly Color Asphalt = Color.FromHex("#4A4E57");
-    public static readonly Color Sidewalk = Color.FromHex("#C9C4BA");
-    public static readonly Color Kerb = Color.FromHex("#E4E0D8");
+    public static readonly Color Sidewalk = Color.FromHex("#B5B0A8");
+    public static readonly Color Kerb = Color.FromHex("#CFCAC0");
     public static readonly Color Marking = Color.FromHex("#F5F5F0");
     public static readonly Color CentreLine = Color.FromHex("#F2C230");
     public static readonly Color Grass = Color.FromHex("#7CC257");

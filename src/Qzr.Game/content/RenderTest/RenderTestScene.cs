@@ -21,18 +21,25 @@ public static class RenderTestScene
         if (dusk) Dusk();
         var city = new CityLayout(6);
         var batcher = new StaticBatcher();
-        new CityBuilder(batcher, new Material { Name = "City" }, seed: 7).Build(city);
+        var windows = new Material { Name = "Windows" };
+        if (dusk)
+        {
+            windows.Emission = true;
+            windows.EmissionColor = new Color(0.45f, 0.36f, 0.18f);
+        }
+        new CityBuilder(batcher, new Material { Name = "City" }, windows, seed: 7).Build(city);
         var statics = new GameObject("City");
         batcher.BuildObjects(statics.Transform, "City Batch");
         SceneKit.Sun(dusk ? 0.35f : 1f);
 
         int n = 0;
+        GameObject first = null;
         for (int i = 1; i < city.Blocks - 1; i++)
             for (int j = 1; j < city.Blocks - 1; j += 2)
             {
                 float x0 = city.RoadCentre(i), x1 = city.RoadCentre(i + 1), z0 = city.RoadCentre(j), z1 = city.RoadCentre(j + 1);
                 for (int k = 0; k < 2; k++, n++)
-                    SceneKit.LoopCar($"Car {n}", CityPalette.Cars[n % CityPalette.Cars.Length], x0, x1, z0, z1, 3f, 9f + n % 4, k * 90f + i * 17f, lights: true);
+                    first ??= SceneKit.LoopCar($"Car {n}", CityPalette.Cars[n % CityPalette.Cars.Length], x0, x1, z0, z1, 3f, 9f + n % 4, k * 90f + i * 17f, lights: dusk);
             }
 
         var smoke = new GameObject("Roof Smoke");
@@ -44,13 +51,22 @@ public static class RenderTestScene
 
         var centre = new Vector3(city.RoadCentre(3), 0, city.RoadCentre(3));
         var cam = SceneKit.MainCamera(Vector3.Zero, centre, 700f);
-        var orbit = cam.GameObject.AddComponent<OrbitCamera>();
-        orbit.Target = centre;
-        orbit.Radius = dusk ? 42f : 95f;
-        orbit.Height = dusk ? 14f : 42f;
-        orbit.Angle = 35f;
-        orbit.Speed = 3f;
-        orbit.Place();
+        if (dusk)
+        {
+            var chase = cam.GameObject.AddComponent<ChaseCamera>();
+            chase.Target = first.Transform;
+            chase.Snap();
+        }
+        else
+        {
+            var orbit = cam.GameObject.AddComponent<OrbitCamera>();
+            orbit.Target = centre;
+            orbit.Radius = 95f;
+            orbit.Height = 42f;
+            orbit.Angle = 35f;
+            orbit.Speed = 3f;
+            orbit.Place();
+        }
         // The HUD canvas goes here once the interface layer exists.
     }
 
