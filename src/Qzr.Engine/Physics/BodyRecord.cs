@@ -149,6 +149,8 @@ internal sealed class BodyRecord
         SyncedVersion = t.Version;
         PreviousPosition = CurrentPosition = position;
         PreviousRotation = CurrentRotation = rotation;
+        // Queries before the next step must see the body where it now is.
+        foreach (var shape in shapes) System.World.DynamicTree.Update(shape);
         if (!IsStatic) Wake();
     }
 

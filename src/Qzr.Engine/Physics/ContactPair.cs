@@ -11,4 +11,7 @@ internal sealed class ContactPair
     public Collider B;
     public bool Began;
     public Vector3 ImpactVelocity;
+
+    /// <summary>Velocities of the two bodies when the contact began, before it was solved.</summary>
+    public Vector3 VelocityBefore1, VelocityBefore2;
 }

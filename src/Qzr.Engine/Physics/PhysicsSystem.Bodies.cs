@@ -28,7 +28,7 @@ public sealed partial class PhysicsSystem
         foreach (var c in rb.GetComponentsInChildren<Collider>())
         {
             if (!c.IsActiveAndEnabled || OwnerOf(c) != rb) continue;
-            c.Body?.Remove(c);
+            if (c.Body != null) Detach(c);
             c.System = this;
             record.Colliders.Add(c);
             c.Body = record;
@@ -71,9 +71,13 @@ public sealed partial class PhysicsSystem
 
     internal void RemoveCollider(Collider c)
     {
-        var record = c.Body;
         ForgetPairs(c);
-        if (record is null) return;
+        if (c.Body != null) Detach(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        var record = c.Body;
         record.Remove(c);
         if (record.IsStatic && record.Colliders.Count == 0)
         {

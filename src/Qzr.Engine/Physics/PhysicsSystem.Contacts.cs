@@ -31,7 +31,12 @@ public sealed partial class PhysicsSystem
             var b = ColliderOf(cd.Key.Key2);
             if (a is null || b is null) return;
             if (a.Body?.Jitter != arbiter.Body1) (a, b) = (b, a);
-            var pair = new ContactPair { Arbiter = arbiter, A = a, B = b, Began = true };
+            var pair = new ContactPair
+            {
+                Arbiter = arbiter, A = a, B = b, Began = true,
+                VelocityBefore1 = arbiter.Body1.Velocity.ToV(),
+                VelocityBefore2 = arbiter.Body2.Velocity.ToV(),
+            };
             pair.ImpactVelocity = RelativeVelocityAt(arbiter, FirstPoint(ref cd));
             live[arbiter] = pair;
         }

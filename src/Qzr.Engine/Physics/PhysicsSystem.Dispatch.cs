@@ -60,11 +60,25 @@ public sealed partial class PhysicsSystem
                 total += normal * contact.Impulse;
             }
             collision.Contacts = contacts.ToArray();
-            collision.Impulse = total;
+            // Jitter keeps only the last substep's impulse; a new contact is judged by what it did to the velocities.
+            collision.Impulse = phase == 0 ? ImpactImpulse(p, sideA, contacts) : total * World.SubstepCount;
             relative = phase == 0 ? p.ImpactVelocity : RelativeVelocityAt(p.Arbiter, (contacts.Count > 0 ? contacts[0].Point : origin).ToJ());
         }
         collision.RelativeVelocity = sideA ? relative : -relative;
         return collision;
+    }
+
+    private static Vector3 ImpactImpulse(ContactPair p, bool sideA, List<ContactPoint> contacts)
+    {
+        if (contacts.Count == 0) return Vector3.Zero;
+        var body1 = p.Arbiter.Body1;
+        var body2 = p.Arbiter.Body2;
+        Vector3 onBody1 = body1.MotionType == MotionType.Dynamic
+            ? (body1.Velocity.ToV() - p.VelocityBefore1) * body1.Mass
+            : -(body2.Velocity.ToV() - p.VelocityBefore2) * body2.Mass;
+        var normal = contacts[0].Normal;
+        var along = normal * Vector3.Dot(onBody1, normal);
+        return sideA ? along : -along;
     }
 
     private static ref ContactData.Contact Slot(ref ContactData cd, int i)
