@@ -1,4 +1,5 @@
 using Qzr.Engine;
+using Qzr.Packages.SceneLoading;
 
 namespace Qzr.Game;
 
@@ -31,6 +32,7 @@ public sealed partial class QZR_UiManager
         Time.TimeScale = 1f;
         Loading?.SetActive(true);
         HideGamePlay();
+        SceneLoader()?.LoadScene(GameScenes.GamePlay);
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
     }
@@ -52,6 +54,7 @@ public sealed partial class QZR_UiManager
         Time.TimeScale = 1f;
         Loading?.SetActive(true);
         HideGamePlay();
+        SceneLoader()?.LoadScene(GameScenes.MainMenu);
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
     }
@@ -60,7 +63,11 @@ public sealed partial class QZR_UiManager
     {
         PrefsManager.SetCurrentLevel(PrefsManager.GetCurrentLevel() + 1);
         Loading?.SetActive(true);
+        int active = SceneManager.ActiveScene.BuildIndex;
+        SceneLoader()?.LoadScene(PrefsManager.GetCurrentLevel() < TotalLevels ? active : active - 1);
     }
+
+    private SceneLoader SceneLoader() => Loading?.GetComponentInChildren<SceneLoader>(true);
 
     public void ShowComplete()
     {

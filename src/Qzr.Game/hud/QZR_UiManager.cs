@@ -77,8 +77,8 @@ public sealed partial class QZR_UiManager : Behaviour
     public void ShowGamePlay()
     {
         Time.TimeScale = 1f;
-        var status = QZR_GameManager.Instance?.TpsStatus ?? PlayerStatus.ThirdPerson;
-        if (status == PlayerStatus.CarDriving)
+        var gm = QZR_GameManager.Instance;
+        if (gm != null && gm.TpsStatus == PlayerStatus.CarDriving)
         {
             controls?.SetActive(true);
             TpsControle?.SetActive(false);
@@ -147,6 +147,11 @@ public sealed partial class QZR_UiManager : Behaviour
         ExitPanel?.SetActive(false);
         ShowGamePlay();
         Time.TimeScale = 1f;
+    }
+
+    public void FillFuelbar(float fillAmount)
+    {
+        if (fillAmount <= 0f) OutOfFuel?.SetActive(true);
     }
 
     public void FillFuelTank()
