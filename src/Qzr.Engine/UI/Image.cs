@@ -48,6 +48,7 @@ public sealed class Image : Graphic
         var c = list.Add(kind, this, Rect.ScreenRect, Color * Tint, ctx);
         c.Texture = Texture;
         c.Icon = Icon;
+        c.Rotation = Transform.LocalEulerAngles.Z;
         c.Radius = Radius * k;
         c.OutlineWidth = OutlineWidth * k;
         c.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * ctx.Alpha * Tint.A);

@@ -50,7 +50,7 @@ public sealed class ToastOverlay : Graphic
         var screen = Rect.ScreenRect;
         float w = Math.Min(screen.Width * 0.8f, (current.Length * FontSize * 0.56f + 80f) * k);
         float h = (FontSize + 40f) * k;
-        var box = new RectangleF(screen.X + (screen.Width - w) / 2f, screen.Bottom - screen.Height * 0.14f - h, w, h);
+        var box = new RectangleF(screen.X + (screen.Width - w) / 2f, screen.Bottom - screen.Height * 0.1f - h, w, h);
         var fadeCtx = ctx with { Alpha = ctx.Alpha * fade };
         var panel = list.Add(UiDrawKind.RoundedRectangle, this, box, PanelColor, fadeCtx);
         panel.Radius = h / 2f;

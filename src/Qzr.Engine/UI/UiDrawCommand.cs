@@ -33,6 +33,9 @@ public sealed class UiDrawCommand
 
     public UiIcon Icon { get; internal set; }
 
+    /// <summary>Turn in degrees, anticlockwise (icons such as arrows).</summary>
+    public float Rotation { get; internal set; }
+
     public IUiTexture Texture { get; internal set; }
 
     /// <summary>Part of the texture shown, in 0..1 texture space (y down).</summary>
@@ -74,6 +77,7 @@ public sealed class UiDrawCommand
         Radius = OutlineWidth = 0f;
         OutlineColor = UiColor.Clear;
         Icon = UiIcon.None;
+        Rotation = 0f;
         Texture = null;
         Uv = new RectangleF(0, 0, 1, 1);
         Filled = false;
