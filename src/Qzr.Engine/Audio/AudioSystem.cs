@@ -42,6 +42,7 @@ public sealed class AudioSystem : EngineSystem
         {
             var v = voices[i];
             if (v.Owner.IsDestroyed || !v.Owner.IsActiveAndEnabled) { Finish(v, i); continue; }
+            Refresh(v);
             if (!v.Paused)
             {
                 v.Time += dt * v.Pitch;
@@ -52,7 +53,6 @@ public sealed class AudioSystem : EngineSystem
                     else { Finish(v, i); continue; }
                 }
             }
-            Refresh(v);
             Backend.Update(v);
         }
         Backend.Frame();

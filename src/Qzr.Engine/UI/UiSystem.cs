@@ -73,6 +73,9 @@ public sealed partial class UiSystem : EngineSystem
         Walk(true);
     }
 
+    /// <summary>Lays out now, so rectangles made or moved this frame can be read before the next frame.</summary>
+    public void RefreshLayout() => Walk(false);
+
     public void Focus(InputField field)
     {
         if (Focused == field) return;
