@@ -19,6 +19,8 @@ public sealed class HeadlessHost : IDisposable
         LayerMask.ResetNames();
         Log.Enabled = true;
         Log.SetSinks(LogSink);
+        Settings.Current = new MemorySettingsStore();
+        Device.Current = new RecordingDeviceServices();
         // Let tests call async game code directly: its continuations come back to this loop.
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Loop.Context);

@@ -1,0 +1,159 @@
+using System.Text.Json;
+
+namespace Qzr.Engine;
+
+/// <summary>
+/// The profile file's layout:
+/// <code>{"version":1,"entries":{"COINSEARNED":{"t":"int","v":5},"Music":{"t":"float","v":10},"Enter Name...":{"t":"string","v":"Ann"}}}</code>
+/// Each entry names its type so an int stays an int across a restart. Floats that JSON cannot
+/// hold as numbers (NaN, infinities) are written as the strings "NaN", "Infinity", "-Infinity".
+/// A file is accepted only whole: any entry that does not fit this shape rejects the file, so a
+/// damaged file never loads half its values over a good backup.
+/// </summary>
+internal static class SettingsFileFormat
+{
+    public const int CurrentVersion = 1;
+
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
+    public static byte[] Serialize(IEnumerable<KeyValuePair<string, object>> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", CurrentVersion);
+            writer.WriteStartObject("entries");
+            foreach (var (key, value) in entries)
+            {
+                writer.WriteStartObject(key);
+                WriteValue(writer, value);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong with it.</summary>
+    public static bool TryParse(byte[] content, out Dictionary<string, object> entries, out string problem)
+    {
+        entries = null;
+        if (content.Length == 0)
+        {
+            problem = "the file is empty";
+            return false;
+        }
+        // Editors on some systems put a byte-order mark in front of a hand-edited file.
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return TryRead(document.RootElement, out entries, out problem);
+        }
+        catch (JsonException e)
+        {
+            problem = "it is not valid JSON (" + e.Message + ")";
+            return false;
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object value)
+    {
+        switch (value)
+        {
+            case int i:
+                writer.WriteString("t", "int");
+                writer.WriteNumber("v", i);
+                break;
+            case float f when float.IsFinite(f):
+                writer.WriteString("t", "float");
+                writer.WriteNumber("v", f);
+                break;
+            case float f:
+                writer.WriteString("t", "float");
+                writer.WriteString("v", float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity");
+                break;
+            case string s:
+                writer.WriteString("t", "string");
+                writer.WriteString("v", s);
+                break;
+            default:
+                throw new InvalidOperationException("Unsupported settings value " + value?.GetType());
+        }
+    }
+
+    private static bool TryRead(JsonElement root, out Dictionary<string, object> entries, out string problem)
+    {
+        entries = null;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("version", out var version)
+            || version.ValueKind != JsonValueKind.Number
+            || !root.TryGetProperty("entries", out var list)
+            || list.ValueKind != JsonValueKind.Object)
+        {
+            problem = "it is not a profile (expected {\"version\":1,\"entries\":{...}})";
+            return false;
+        }
+        if (!version.TryGetInt32(out var number) || number != CurrentVersion)
+        {
+            problem = "its version " + version.GetRawText() + " is not " + CurrentVersion;
+            return false;
+        }
+        var loaded = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var property in list.EnumerateObject())
+        {
+            if (!TryReadEntry(property.Value, out var value))
+            {
+                problem = "entry \"" + property.Name + "\" is malformed: " + property.Value.GetRawText();
+                return false;
+            }
+            loaded[property.Name] = value;
+        }
+        entries = loaded;
+        problem = null;
+        return true;
+    }
+
+    private static bool TryReadEntry(JsonElement entry, out object value)
+    {
+        value = null;
+        if (entry.ValueKind != JsonValueKind.Object
+            || !entry.TryGetProperty("t", out var type)
+            || type.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("v", out var v))
+            return false;
+
+        switch (type.GetString())
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                value = i;
+                return true;
+            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f):
+                value = f;
+                return true;
+            case "float" when v.ValueKind == JsonValueKind.String && TryParseSpecialFloat(v.GetString(), out var special):
+                value = special;
+                return true;
+            case "string" when v.ValueKind == JsonValueKind.String:
+                value = v.GetString();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryParseSpecialFloat(string text, out float value)
+    {
+        value = text switch
+        {
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
+            _ => 0f,
+        };
+        return text is "NaN" or "Infinity" or "-Infinity";
+    }
+}

@@ -1,0 +1,24 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>The game's scenes in build order, each with its builder.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "QZR_MainMenu";
+    public const string GamePlay = "QZR_GamePlay";
+
+    /// <summary>Extra scenes (test and bench scenes) register here before <see cref="Register"/> runs.</summary>
+    public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
+
+    public static SceneCatalog Register(SceneCatalog catalog)
+    {
+        catalog.Register(0, "QZR_Intro", IntroSceneBuilder.Build);
+        catalog.Register(1, "QZR_Splash", SplashSceneBuilder.Build);
+        catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
+        catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
+        int index = 4;
+        foreach (var (name, build) in Extra) catalog.Register(index++, name, build);
+        return catalog;
+    }
+}
