@@ -9,7 +9,7 @@ namespace Qzr.Backend.Raylib;
 /// <summary>Small drawing helpers shared by the UI painters.</summary>
 internal static class Paint
 {
-    public static RColor ToRaylib(UiColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    public static RColor ToRaylib(Qzr.Engine.Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
 
     public static RColor Scale(RColor c, float k, float alpha = 1f) =>
         new((byte)Math.Clamp(c.R * k, 0, 255), (byte)Math.Clamp(c.G * k, 0, 255), (byte)Math.Clamp(c.B * k, 0, 255), (byte)Math.Clamp(c.A * alpha, 0, 255));

@@ -27,14 +27,15 @@ public sealed class RaylibUiRenderer : IDisposable
     private bool fontLoaded;
     private bool ownsFont;
 
-    public RaylibUiRenderer(UiSystem ui, string fontPath = null)
+    private readonly RaylibRenderBackend textures;
+
+    /// <param name="textures">Uploads the pictures widgets show; without it pictures are skipped.</param>
+    public RaylibUiRenderer(UiSystem ui, RaylibRenderBackend textures = null, string fontPath = null)
     {
         this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
+        this.textures = textures;
         this.fontPath = fontPath ?? DefaultFontPath;
     }
-
-    /// <summary>Turns a widget texture into a Raylib one (the render backend's textures); <see cref="RaylibUiTexture"/> works without it.</summary>
-    public Func<IUiTexture, RaylibUiTexture> TextureResolver { get; set; }
 
     /// <summary>Draws this frame's widgets.</summary>
     public void Draw()
@@ -109,12 +110,15 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private void DrawTexture(UiDrawCommand c, RColor tint)
     {
-        var t = c.Texture as RaylibUiTexture ?? (c.Texture != null ? TextureResolver?.Invoke(c.Texture) : null);
-        if (t == null || t.Texture.Id == 0) return;
+        if (textures == null) return;
+        // Render targets are stored bottom-up.
+        bool flip = c.Texture == null;
+        var t = c.Texture != null ? textures.GetTexture(c.Texture) : textures.GetTexture(c.RenderTexture);
+        if (t.Id == 0) return;
         var uv = c.Uv;
         var source = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
-        if (t.FlipY) source = new Rectangle(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
-        R.DrawTexturePro(t.Texture, source, Paint.Rect(c.Rect), Vector2.Zero, 0f, tint);
+        if (flip) source = new Rectangle(source.X, t.Height - source.Y - source.Height, source.Width, -source.Height);
+        R.DrawTexturePro(t, source, Paint.Rect(c.Rect), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>A pie of the shape swept from the fill origin (timers, cool-downs).</summary>

@@ -5,13 +5,13 @@ public abstract class Graphic : Behaviour
 {
     private UiRect rect;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer stops here (and reaches the control this graphic belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Set by a control that uses this graphic to show hover and press.</summary>
-    internal UiColor Tint = UiColor.White;
+    internal Color Tint = Color.White;
 
     public UiRect Rect => rect ??= UiFactory.RectOf(GameObject);
 

@@ -6,7 +6,7 @@ public sealed class Image : Graphic
     private float fillAmount = 1f;
 
     /// <summary>A picture to show; without one the <see cref="Shape"/> is drawn in <see cref="Graphic.Color"/>.</summary>
-    public IUiTexture Texture { get; set; }
+    public Texture2D Texture { get; set; }
 
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
@@ -18,7 +18,7 @@ public sealed class Image : Graphic
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
-    public UiColor OutlineColor { get; set; } = new(1, 1, 1, 0.35f);
+    public Color OutlineColor { get; set; } = new(1, 1, 1, 0.35f);
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

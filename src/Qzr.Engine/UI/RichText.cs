@@ -10,11 +10,11 @@ namespace Qzr.Engine;
 /// </summary>
 public static class RichText
 {
-    public static List<TextRun> Parse(string text, UiColor color, float size, bool bold)
+    public static List<TextRun> Parse(string text, Color color, float size, bool bold)
     {
         var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(text)) return runs;
-        var colors = new Stack<UiColor>();
+        var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         int boldDepth = bold ? 1 : 0;
         var current = new StringBuilder();
@@ -72,7 +72,7 @@ public static class RichText
     public static string Strip(string text)
     {
         var sb = new StringBuilder();
-        foreach (var r in Parse(text, UiColor.White, 1f, false)) sb.Append(r.Text);
+        foreach (var r in Parse(text, Color.White, 1f, false)) sb.Append(r.Text);
         return sb.ToString();
     }
 
@@ -88,10 +88,36 @@ public static class RichText
         return tag is "color" or "size" or "b" or "i";
     }
 
-    private static bool TryColor(string value, out UiColor c)
+    private static bool TryColor(string value, out Color c)
     {
         c = default;
-        if (value is null) return false;
-        return value.StartsWith('#') ? UiColor.TryParseHex(value, out c) : UiColor.TryParseName(value, out c);
+        if (string.IsNullOrEmpty(value)) return false;
+        if (value[0] != '#') return Named(value.ToLowerInvariant(), out c);
+        var hex = value[1..];
+        if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _)) return false;
+        c = Color.FromHex(value);
+        return true;
+    }
+
+    /// <summary>The colour names the game writes, in the HUD's own palette.</summary>
+    private static bool Named(string name, out Color c)
+    {
+        (bool ok, c) = name switch
+        {
+            "white" => (true, Color.White),
+            "black" => (true, Color.Black),
+            "red" => (true, new Color(0.93f, 0.22f, 0.2f)),
+            "green" => (true, new Color(0.3f, 0.82f, 0.32f)),
+            "lime" => (true, new Color(0.55f, 1f, 0.2f)),
+            "blue" => (true, new Color(0.2f, 0.5f, 0.95f)),
+            "yellow" => (true, new Color(1f, 0.84f, 0.15f)),
+            "orange" => (true, new Color(1f, 0.58f, 0.1f)),
+            "cyan" => (true, new Color(0.2f, 0.9f, 1f)),
+            "magenta" => (true, new Color(1f, 0.25f, 0.85f)),
+            "purple" => (true, new Color(0.6f, 0.3f, 0.95f)),
+            "grey" or "gray" => (true, new Color(0.5f, 0.5f, 0.5f)),
+            _ => (false, default(Color)),
+        };
+        return ok;
     }
 }

@@ -8,7 +8,7 @@ public sealed class ScreenFader : Graphic
     private float alpha;
     private Routine fading;
 
-    public ScreenFader() => Color = UiColor.Black;
+    public ScreenFader() => Color = Color.Black;
 
     public float Alpha
     {

@@ -13,13 +13,13 @@ public abstract class Selectable : Behaviour
     /// <summary>The graphic tinted for hover, press and disabled; by default the one on this object.</summary>
     public Graphic TargetGraphic { get; set; }
 
-    public UiColor NormalColor { get; set; } = UiColor.White;
+    public Color NormalColor { get; set; } = Color.White;
 
-    public UiColor HighlightedColor { get; set; } = new(0.93f, 0.93f, 0.93f);
+    public Color HighlightedColor { get; set; } = new(0.93f, 0.93f, 0.93f);
 
-    public UiColor PressedColor { get; set; } = new(0.74f, 0.74f, 0.74f);
+    public Color PressedColor { get; set; } = new(0.74f, 0.74f, 0.74f);
 
-    public UiColor DisabledColor { get; set; } = new(0.62f, 0.62f, 0.62f, 0.6f);
+    public Color DisabledColor { get; set; } = new(0.62f, 0.62f, 0.62f, 0.6f);
 
     internal bool GroupInteractable = true;
 

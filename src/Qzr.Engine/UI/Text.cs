@@ -6,7 +6,7 @@ public sealed class Text : Graphic
     private string text = string.Empty;
     private List<TextRun> runs;
     private string parsedFor;
-    private UiColor parsedColor;
+    private Color parsedColor;
     private float parsedSize;
     private bool parsedBold;
 
@@ -36,7 +36,7 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
-    public UiColor OutlineColor { get; set; } = new(0, 0, 0, 0.85f);
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.85f);
 
     /// <summary>A soft drop shadow under the letters.</summary>
     public bool Shadow { get; set; }
@@ -61,7 +61,7 @@ public sealed class Text : Graphic
         c.Opacity = ctx.Alpha;
     }
 
-    private List<TextRun> Runs(UiColor color)
+    private List<TextRun> Runs(Color color)
     {
         if (runs != null && ReferenceEquals(parsedFor, text) && parsedColor == color && parsedSize == FontSize && parsedBold == Bold) return runs;
         runs = RichText

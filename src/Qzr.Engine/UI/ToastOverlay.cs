@@ -18,7 +18,7 @@ public sealed class ToastOverlay : Graphic
 
     public float FontSize { get; set; } = 34f;
 
-    public UiColor PanelColor { get; set; } = new(0.08f, 0.08f, 0.1f, 0.82f);
+    public Color PanelColor { get; set; } = new(0.08f, 0.08f, 0.1f, 0.82f);
 
     public ToastOverlay() => RaycastTarget = false;
 
@@ -41,7 +41,7 @@ public sealed class ToastOverlay : Graphic
         {
             current = waiting.Dequeue();
             shownAt = now;
-            runs = new List<TextRun> { new(current, UiColor.White, FontSize, true) };
+            runs = new List<TextRun> { new(current, Color.White, FontSize, true) };
         }
         if (current == null) return;
         float age = (float)(now - shownAt);
@@ -54,7 +54,7 @@ public sealed class ToastOverlay : Graphic
         var fadeCtx = ctx with { Alpha = ctx.Alpha * fade };
         var panel = list.Add(UiDrawKind.RoundedRectangle, this, box, PanelColor, fadeCtx);
         panel.Radius = h / 2f;
-        var text = list.Add(UiDrawKind.Text, this, box, UiColor.White, fadeCtx);
+        var text = list.Add(UiDrawKind.Text, this, box, Color.White, fadeCtx);
         text.Text = current;
         text.Runs = runs;
         text.Alignment = TextAnchor.MiddleCenter;

@@ -21,12 +21,12 @@ public sealed class UiDrawCommand
     public bool Clipped { get; internal set; }
 
     /// <summary>Final colour, with group alpha and tints applied.</summary>
-    public UiColor Color { get; internal set; }
+    public Color Color { get; internal set; }
 
     /// <summary>Corner radius in pixels (rounded rectangles).</summary>
     public float Radius { get; internal set; }
 
-    public UiColor OutlineColor { get; internal set; }
+    public Color OutlineColor { get; internal set; }
 
     /// <summary>Outline thickness in pixels; 0 for none.</summary>
     public float OutlineWidth { get; internal set; }
@@ -36,7 +36,10 @@ public sealed class UiDrawCommand
     /// <summary>Turn in degrees, anticlockwise (icons such as arrows).</summary>
     public float Rotation { get; internal set; }
 
-    public IUiTexture Texture { get; internal set; }
+    public Texture2D Texture { get; internal set; }
+
+    /// <summary>A camera's picture to show, when the command has no <see cref="Texture"/>.</summary>
+    public RenderTexture RenderTexture { get; internal set; }
 
     /// <summary>Part of the texture shown, in 0..1 texture space (y down).</summary>
     public RectangleF Uv { get; internal set; }
@@ -75,10 +78,11 @@ public sealed class UiDrawCommand
         Source = null;
         Clipped = false;
         Radius = OutlineWidth = 0f;
-        OutlineColor = UiColor.Clear;
+        OutlineColor = Color.Clear;
         Icon = UiIcon.None;
         Rotation = 0f;
         Texture = null;
+        RenderTexture = null;
         Uv = new RectangleF(0, 0, 1, 1);
         Filled = false;
         FillAmount = 1f;

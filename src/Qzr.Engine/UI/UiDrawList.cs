@@ -29,7 +29,7 @@ public sealed class UiDrawList
 
     internal void Clear() => count = 0;
 
-    internal UiDrawCommand Add(UiDrawKind kind, Graphic source, RectangleF rect, UiColor color, in UiDrawContext ctx)
+    internal UiDrawCommand Add(UiDrawKind kind, Graphic source, RectangleF rect, Color color, in UiDrawContext ctx)
     {
         if (count == commands.Count) commands.Add(new UiDrawCommand());
         var c = commands[count++];

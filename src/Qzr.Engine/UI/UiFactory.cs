@@ -8,9 +8,9 @@ namespace Qzr.Engine;
 /// </summary>
 public static class UiFactory
 {
-    public static readonly UiColor PanelColor = new(0.07f, 0.09f, 0.13f, 0.74f);
-    public static readonly UiColor AccentColor = new(0.16f, 0.6f, 1f);
-    public static readonly UiColor TrackColor = new(1f, 1f, 1f, 0.18f);
+    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.74f);
+    public static readonly Color AccentColor = new(0.16f, 0.6f, 1f);
+    public static readonly Color TrackColor = new(1f, 1f, 1f, 0.18f);
 
     /// <summary>The object's layout rectangle, added when missing.</summary>
     public static UiRect RectOf(GameObject go) => go.GetComponent<UiRect>() ?? go.AddComponent<UiRect>();
@@ -30,7 +30,7 @@ public static class UiFactory
         return RectOf(go);
     }
 
-    public static Image Panel(Component parent, string name, UiColor? color = null, float radius = 28f)
+    public static Image Panel(Component parent, string name, Color? color = null, float radius = 28f)
     {
         var image = Node(name, parent).GameObject.AddComponent<Image>();
         image.Color = color ?? PanelColor;
@@ -39,29 +39,29 @@ public static class UiFactory
         return image;
     }
 
-    public static Image Icon(Component parent, string name, UiIcon icon, UiColor? color = null)
+    public static Image Icon(Component parent, string name, UiIcon icon, Color? color = null)
     {
         var image = Node(name, parent).GameObject.AddComponent<Image>();
         image.Shape = ImageShape.Icon;
         image.Icon = icon;
-        image.Color = color ?? UiColor.White;
+        image.Color = color ?? Color.White;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static Text Label(Component parent, string name, string text, float size = 36f, TextAnchor align = TextAnchor.MiddleCenter, UiColor? color = null)
+    public static Text Label(Component parent, string name, string text, float size = 36f, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null)
     {
         var label = Node(name, parent).GameObject.AddComponent<Text>();
         label.Content = text;
         label.FontSize = size;
         label.Alignment = align;
-        label.Color = color ?? UiColor.White;
+        label.Color = color ?? Color.White;
         label.Shadow = true;
         return label;
     }
 
     /// <summary>A rounded button with a label filling it.</summary>
-    public static Button Button(Component parent, string name, string label, UiColor? color = null, float fontSize = 38f)
+    public static Button Button(Component parent, string name, string label, Color? color = null, float fontSize = 38f)
     {
         var bg = Panel(parent, name, color ?? AccentColor, 26f);
         bg.OutlineWidth = 3f;
@@ -71,7 +71,7 @@ public static class UiFactory
     }
 
     /// <summary>A round button showing an icon.</summary>
-    public static Button IconButton(Component parent, string name, UiIcon icon, UiColor? color = null, float iconScale = 0.56f)
+    public static Button IconButton(Component parent, string name, UiIcon icon, Color? color = null, float iconScale = 0.56f)
     {
         var bg = Panel(parent, name, color ?? PanelColor, 0f);
         bg.Shape = ImageShape.Circle;
@@ -85,7 +85,7 @@ public static class UiFactory
     }
 
     /// <summary>A bar that fills from the left (health, fuel, progress).</summary>
-    public static Image Bar(Component parent, string name, UiColor fill, float amount = 1f)
+    public static Image Bar(Component parent, string name, Color fill, float amount = 1f)
     {
         var track = Panel(parent, name, TrackColor, 14f);
         var bar = Panel(track, "Fill", fill, 14f);
@@ -101,7 +101,7 @@ public static class UiFactory
     {
         var root = Node(name, parent);
         var hitArea = root.GameObject.AddComponent<Image>();
-        hitArea.Color = UiColor.Clear;
+        hitArea.Color = Color.Clear;
         var track = Panel(root, "Track", TrackColor, 10f);
         track.RaycastTarget = false;
         track.Rect.AnchorMin = new Vector2(0, 0.5f);
@@ -110,7 +110,7 @@ public static class UiFactory
         var fill = Panel(track, "Fill", AccentColor, 10f);
         fill.RaycastTarget = false;
         fill.Rect.SizeDelta = Vector2.Zero;
-        var handle = Panel(root, "Handle", UiColor.White, 0f);
+        var handle = Panel(root, "Handle", Color.White, 0f);
         handle.Shape = ImageShape.Circle;
         handle.RaycastTarget = false;
         handle.Rect.SizeDelta = new Vector2(52, 0);
@@ -129,7 +129,7 @@ public static class UiFactory
     public static Scrollbar Scrollbar(Component parent, string name, bool vertical = true)
     {
         var track = Panel(parent, name, TrackColor, 10f);
-        var handle = Panel(track, "Handle", new UiColor(1, 1, 1, 0.8f), 10f);
+        var handle = Panel(track, "Handle", new Color(1, 1, 1, 0.8f), 10f);
         handle.RaycastTarget = false;
         handle.Rect.SizeDelta = Vector2.Zero;
         return track.GameObject.AddComponent<Scrollbar>(s =>
@@ -145,14 +145,14 @@ public static class UiFactory
     {
         var root = Node(name, parent);
         var hitArea = root.GameObject.AddComponent<Image>();
-        hitArea.Color = UiColor.Clear;
+        hitArea.Color = Color.Clear;
         var box = Panel(root, "Box", TrackColor, 14f);
         box.RaycastTarget = false;
         box.Rect.AnchorMin = Vector2.Zero;
         box.Rect.AnchorMax = new Vector2(0, 1);
         box.Rect.Pivot = new Vector2(0, 0.5f);
         box.Rect.SizeDelta = new Vector2(64, 0);
-        var check = Icon(box, "Check", UiIcon.Check, new UiColor(0.45f, 1f, 0.45f));
+        var check = Icon(box, "Check", UiIcon.Check, new Color(0.45f, 1f, 0.45f));
         check.Rect.Stretch(8f);
         var text = Label(root, "Label", label, 34f, TextAnchor.MiddleLeft);
         text.Rect.Stretch();
@@ -169,12 +169,12 @@ public static class UiFactory
 
     public static InputField InputField(Component parent, string name, string placeholder)
     {
-        var bg = Panel(parent, name, new UiColor(1, 1, 1, 0.14f), 18f);
+        var bg = Panel(parent, name, new Color(1, 1, 1, 0.14f), 18f);
         bg.OutlineWidth = 3f;
         var text = Label(bg, "Text", string.Empty, 34f, TextAnchor.MiddleLeft);
         text.Rect.Stretch(20f);
         text.Wrap = false;
-        var hint = Label(bg, "Placeholder", placeholder, 34f, TextAnchor.MiddleLeft, new UiColor(1, 1, 1, 0.45f));
+        var hint = Label(bg, "Placeholder", placeholder, 34f, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.45f));
         hint.Rect.Stretch(20f);
         return bg.GameObject.AddComponent<InputField>(f =>
         {
@@ -187,10 +187,10 @@ public static class UiFactory
     /// <summary>An on-screen stick: a translucent ring with a round handle.</summary>
     public static Joystick Joystick(Component parent, string name, string horizontalAxis = "HorizontalJoystick", string verticalAxis = "VerticalJoystick")
     {
-        var area = Panel(parent, name, new UiColor(1, 1, 1, 0.12f), 0f);
+        var area = Panel(parent, name, new Color(1, 1, 1, 0.12f), 0f);
         area.Shape = ImageShape.Circle;
         area.OutlineWidth = 5f;
-        var handle = Panel(area, "Handle", new UiColor(1, 1, 1, 0.85f), 0f);
+        var handle = Panel(area, "Handle", new Color(1, 1, 1, 0.85f), 0f);
         handle.Shape = ImageShape.Circle;
         handle.RaycastTarget = false;
         handle.Rect.SizeDelta = new Vector2(110, 110);

@@ -28,7 +28,7 @@ public class DrawListTests
     public void DrawListFollowsHierarchyOrderAndCarriesGroupAlphaAndTints()
     {
         using var ui = new UiFixture();
-        var panel = UiFactory.Panel(ui.Canvas, "Panel", new UiColor(0, 0, 0, 0.8f));
+        var panel = UiFactory.Panel(ui.Canvas, "Panel", new Color(0, 0, 0, 0.8f));
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var button = UiFactory.Button(panel, "Go", "GO");
         button.Interactable = false;
@@ -49,7 +49,7 @@ public class DrawListTests
     public void FilledImageRecordsItsClampedFill(float set, float recorded)
     {
         using var ui = new UiFixture();
-        var bar = UiFactory.Bar(ui.Canvas, "Fuel", UiColor.Yellow);
+        var bar = UiFactory.Bar(ui.Canvas, "Fuel", Color.Yellow);
         bar.FillMethod = FillMethod.Radial360;
         bar.FillOrigin = 2;
         bar.FillAmount = set;

@@ -22,15 +22,15 @@ public class RichTextTests
     [MemberData(nameof(Cases))]
     public void ParsesTagsIntoStyledRuns(string text, string expected)
     {
-        var runs = RichText.Parse(text, UiColor.White, 30f, true);
-        var actual = string.Join(" + ", runs.Select(r => $"{r.Text}|{r.Color.ToHex()}|{r.Size:0}|{(r.Bold ? "B" : "-")}"));
+        var runs = RichText.Parse(text, Color.White, 30f, true);
+        var actual = string.Join(" + ", runs.Select(r => $"{r.Text}|{r.Color}|{r.Size:0}|{(r.Bold ? "B" : "-")}"));
         Assert.Equal(expected, actual);
     }
 
     [Fact]
     public void BoldTagsNestOverPlainTextAndNewlinesBreak()
     {
-        var runs = RichText.Parse("a<b>b<b>c</b>d</b>e\nf", UiColor.White, 10f, false);
+        var runs = RichText.Parse("a<b>b<b>c</b>d</b>e\nf", Color.White, 10f, false);
         Assert.Equal(new[] { "a-", "bB", "cB", "dB", "e-", "\n-", "f-" }, runs.Select(r => r.Text + (r.Bold ? "B" : "-")));
         Assert.Equal("Deliver 3 cars", RichText.Strip("Deliver <color=#4FD1FF><size=40>3</size></color> cars"));
     }

@@ -10,9 +10,9 @@ namespace Qzr.Game;
 /// </summary>
 public static class UiShowcase
 {
-    private static readonly UiColor Gold = new(1f, 0.8f, 0.2f);
-    private static readonly UiColor Mint = new(0.25f, 0.85f, 0.55f);
-    private static readonly UiColor Coral = new(0.95f, 0.35f, 0.3f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color Mint = new(0.25f, 0.85f, 0.55f);
+    private static readonly Color Coral = new(0.95f, 0.35f, 0.3f);
 
     public static Canvas Build()
     {
@@ -34,10 +34,10 @@ public static class UiShowcase
     private static void Counters(Canvas canvas)
     {
         Pill(canvas, "CoinBar", UiIcon.Coin, Gold, "12,450", new Vector2(40, -40));
-        Pill(canvas, "GemBar", UiIcon.Gem, new UiColor(0.4f, 0.85f, 1f), "85", new Vector2(370, -40));
+        Pill(canvas, "GemBar", UiIcon.Gem, new Color(0.4f, 0.85f, 1f), "85", new Vector2(370, -40));
     }
 
-    private static void Pill(Canvas canvas, string name, UiIcon icon, UiColor tint, string value, Vector2 at)
+    private static void Pill(Canvas canvas, string name, UiIcon icon, Color tint, string value, Vector2 at)
     {
         var pill = UiFactory.Panel(canvas, name, null, 40f);
         pill.Rect.Place(new Vector2(0, 1), at, new Vector2(300, 80));
@@ -60,10 +60,10 @@ public static class UiShowcase
             var b = UiFactory.IconButton(canvas, icons[i].Item2, icons[i].Item1);
             b.Rect.Place(new Vector2(1, 1), new Vector2(-40 - i * 130, -40), new Vector2(110, 110));
         }
-        var map = UiFactory.Panel(canvas, "Map", new UiColor(0.2f, 0.32f, 0.26f, 0.9f), 0f);
+        var map = UiFactory.Panel(canvas, "Map", new Color(0.2f, 0.32f, 0.26f, 0.9f), 0f);
         map.Shape = ImageShape.Circle;
         map.OutlineWidth = 8f;
-        map.OutlineColor = new UiColor(1, 1, 1, 0.85f);
+        map.OutlineColor = new Color(1, 1, 1, 0.85f);
         map.Rect.Place(new Vector2(1, 1), new Vector2(-40, -170), new Vector2(270, 270));
         var arrow = UiFactory.Icon(map, "Player", UiIcon.Arrow, Gold);
         arrow.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
@@ -77,7 +77,7 @@ public static class UiShowcase
         card.Rect.Place(new Vector2(0, 1), new Vector2(40, -150), new Vector2(640, 190));
         Gauge(card, "Fuel", UiIcon.Nitro, Gold, 0.62f, -30);
         Gauge(card, "Health", UiIcon.Car, Mint, 0.85f, -110);
-        var timer = UiFactory.Panel(canvas, "Timer", new UiColor(0, 0, 0, 0.55f), 0f);
+        var timer = UiFactory.Panel(canvas, "Timer", new Color(0, 0, 0, 0.55f), 0f);
         timer.Shape = ImageShape.Circle;
         timer.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(170, 170));
         var sweep = UiFactory.Panel(timer, "Sweep", Coral, 0f);
@@ -87,13 +87,13 @@ public static class UiShowcase
         sweep.FillOrigin = 2;
         sweep.FillAmount = 0.7f;
         sweep.Rect.Stretch(10f);
-        var face = UiFactory.Panel(timer, "Face", new UiColor(0.08f, 0.09f, 0.12f, 1f), 0f);
+        var face = UiFactory.Panel(timer, "Face", new Color(0.08f, 0.09f, 0.12f, 1f), 0f);
         face.Shape = ImageShape.Circle;
         face.Rect.Stretch(26f);
         UiFactory.Label(timer, "Time", "0:42", 44f).Rect.Stretch();
     }
 
-    private static void Gauge(Image card, string name, UiIcon icon, UiColor color, float amount, float y)
+    private static void Gauge(Image card, string name, UiIcon icon, Color color, float amount, float y)
     {
         UiFactory.Icon(card, name + "Icon", icon, color).Rect.Place(new Vector2(0, 1), new Vector2(24, y), new Vector2(56, 56));
         var bar = UiFactory.Bar(card, name + "Bar", color, amount);
@@ -107,7 +107,7 @@ public static class UiShowcase
         gas.Rect.SizeDelta = new Vector2(180, 240);
         var brake = PedalButton(canvas, "Brake", UiIcon.Arrow, Coral, new Vector2(-270, 60), Key.S, Key.DownArrow);
         brake.Transform.Find("Icon").LocalEulerAngles = new Vector3(0, 0, 180);
-        var nitro = UiFactory.IconButton(canvas, "Nitro", UiIcon.Nitro, new UiColor(0.2f, 0.45f, 1f, 0.9f));
+        var nitro = UiFactory.IconButton(canvas, "Nitro", UiIcon.Nitro, new Color(0.2f, 0.45f, 1f, 0.9f));
         nitro.Rect.Place(new Vector2(1, 0), new Vector2(-480, 60), new Vector2(150, 150));
         nitro.KeyBindings.Add(new KeyBinding(Key.LeftShift));
         var handbrake = UiFactory.IconButton(canvas, "Handbrake", UiIcon.Handbrake);
@@ -121,7 +121,7 @@ public static class UiShowcase
         }
     }
 
-    private static Button PedalButton(Canvas canvas, string name, UiIcon icon, UiColor color, Vector2 at, params Key[] keys)
+    private static Button PedalButton(Canvas canvas, string name, UiIcon icon, Color color, Vector2 at, params Key[] keys)
     {
         var b = UiFactory.IconButton(canvas, name, icon, color, 0.5f);
         ((Image)b.TargetGraphic).Shape = ImageShape.RoundedRectangle;
@@ -143,7 +143,7 @@ public static class UiShowcase
         body.Rect.AnchoredPosition = new Vector2(0, 25);
         var go = UiFactory.Button(panel, "Start", "START", Mint, 44f);
         go.Rect.Place(new Vector2(0.5f, 0), new Vector2(140, 36), new Vector2(300, 100), new Vector2(0.5f, 0));
-        var skip = UiFactory.Button(panel, "Skip", "LATER", new UiColor(0.4f, 0.42f, 0.48f), 40f);
+        var skip = UiFactory.Button(panel, "Skip", "LATER", new Color(0.4f, 0.42f, 0.48f), 40f);
         skip.Rect.Place(new Vector2(0.5f, 0), new Vector2(-180, 36), new Vector2(260, 100), new Vector2(0.5f, 0));
         skip.Interactable = false;
     }
