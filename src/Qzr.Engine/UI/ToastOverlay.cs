@@ -3,7 +3,7 @@ using System.Drawing;
 namespace Qzr.Engine;
 
 /// <summary>
-/// Short messages near the bottom of the screen, one after another, each for <see cref="Duration"/>
+/// Short messages in the upper middle of the screen, clear of the driving controls, one after another, each for <see cref="Duration"/>
 /// real seconds with a quick fade; put it on a canvas that sorts above the HUD.
 /// </summary>
 public sealed class ToastOverlay : Graphic
@@ -50,7 +50,7 @@ public sealed class ToastOverlay : Graphic
         var screen = Rect.ScreenRect;
         float w = Math.Min(screen.Width * 0.8f, (current.Length * FontSize * 0.56f + 80f) * k);
         float h = (FontSize + 40f) * k;
-        var box = new RectangleF(screen.X + (screen.Width - w) / 2f, screen.Bottom - screen.Height * 0.1f - h, w, h);
+        var box = new RectangleF(screen.X + (screen.Width - w) / 2f, screen.Y + screen.Height * 0.21f, w, h);
         var fadeCtx = ctx with { Alpha = ctx.Alpha * fade };
         var panel = list.Add(UiDrawKind.RoundedRectangle, this, box, PanelColor, fadeCtx);
         panel.Radius = h / 2f;

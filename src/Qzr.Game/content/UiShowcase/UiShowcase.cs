@@ -60,15 +60,34 @@ public static class UiShowcase
             var b = UiFactory.IconButton(canvas, icons[i].Item2, icons[i].Item1);
             b.Rect.Place(new Vector2(1, 1), new Vector2(-40 - i * 130, -40), new Vector2(110, 110));
         }
-        var map = UiFactory.Panel(canvas, "Map", new Color(0.2f, 0.32f, 0.26f, 0.9f), 0f);
-        map.Shape = ImageShape.Circle;
-        map.OutlineWidth = 8f;
-        map.OutlineColor = new Color(1, 1, 1, 0.85f);
-        map.Rect.Place(new Vector2(1, 1), new Vector2(-40, -170), new Vector2(270, 270));
+        var map = UiFactory.Panel(canvas, "Map", new Color(1, 1, 1, 0.9f), 30f);
+        map.Rect.Place(new Vector2(1, 1), new Vector2(-40, -170), new Vector2(300, 220));
+        var picture = UiFactory.Node("Picture", map).Stretch(8f).GameObject.AddComponent<RawImage>();
+        picture.Texture = StreetMap(100, 72);
         var arrow = UiFactory.Icon(map, "Player", UiIcon.Arrow, Gold);
-        arrow.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        arrow.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -30);
-        UiFactory.Icon(map, "Target", UiIcon.Star, Coral).Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 80), new Vector2(48, 48));
+        UiFactory.Icon(map, "Target", UiIcon.Star, Coral).Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 60), new Vector2(48, 48));
+    }
+
+    /// <summary>A little block plan: grass, pale roads every few pixels, a river.</summary>
+    private static Texture2D StreetMap(int w, int h)
+    {
+        var t = new Texture2D(w, h) { Name = "ShowcaseMap" };
+        var grass = new Color(0.36f, 0.55f, 0.38f);
+        var block = new Color(0.55f, 0.6f, 0.58f);
+        var road = new Color(0.93f, 0.93f, 0.9f);
+        var water = new Color(0.3f, 0.6f, 0.9f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool isRoad = x % 24 < 3 || y % 21 < 3;
+                bool isWater = Math.Abs(x - 60 - (int)(8 * MathF.Sin(y / 9f))) < 4;
+                bool park = (x / 24 + y / 21) % 3 == 0;
+                t.SetPixel(x, y, isWater ? water : isRoad ? road : park ? grass : block);
+            }
+        t.Apply();
+        return t;
     }
 
     private static void Gauges(Canvas canvas)
@@ -137,7 +156,7 @@ public static class UiShowcase
         panel.OutlineWidth = 3f;
         panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-330, -40), new Vector2(740, 370), new Vector2(0.5f, 0.5f));
         UiFactory.Label(panel, "Title", "MISSION 3", 56f, TextAnchor.UpperCenter, Gold).Rect.Stretch(28f);
-        var body = UiFactory.Label(panel, "ObjectiveText", "Deliver the <color=#4FD1FF>taxi</color> to the <b>airport</b> in <color=orange><size=46>90 s</size></color> without a scratch. Reward: <color=yellow>500 coins</color>", 36f);
+        var body = UiFactory.Label(panel, "ObjectiveText", "Deliver the <color=#4FD1FF>taxi</color> to the <b>airport</b> in <color=orange><size=46>90 s</size></color> without a scratch. Reward: <color=yellow>500 coins</color>", 34f);
         body.Rect.Stretch();
         body.Rect.SizeDelta = new Vector2(-80, -250);
         body.Rect.AnchoredPosition = new Vector2(0, 25);
@@ -152,16 +171,16 @@ public static class UiShowcase
     {
         var card = UiFactory.Panel(canvas, "Settings", null, 36f);
         card.OutlineWidth = 3f;
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(390, -30), new Vector2(580, 460), new Vector2(0.5f, 0.5f));
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(390, -70), new Vector2(580, 420), new Vector2(0.5f, 0.5f));
         UiFactory.Label(card, "Title", "SETTINGS", 46f, TextAnchor.UpperLeft).Rect.Stretch(30f);
         UiFactory.Icon(card, "MusicIcon", UiIcon.Music).Rect.Place(new Vector2(0, 1), new Vector2(30, -100), new Vector2(54, 54));
         UiFactory.Slider(card, "Music", 0, 1, 0.7f).Rect.Place(new Vector2(0, 1), new Vector2(110, -100), new Vector2(440, 54));
         UiFactory.Icon(card, "SoundIcon", UiIcon.Sound).Rect.Place(new Vector2(0, 1), new Vector2(30, -170), new Vector2(54, 54));
         UiFactory.Toggle(card, "Vibration", "Vibration", true).Rect.Place(new Vector2(0, 1), new Vector2(110, -170), new Vector2(300, 54));
         var name = UiFactory.InputField(card, "PlayerName", "Your name");
-        name.Rect.Place(new Vector2(0, 1), new Vector2(30, -244), new Vector2(520, 66));
+        name.Rect.Place(new Vector2(0, 1), new Vector2(30, -232), new Vector2(520, 60));
         var list = UiFactory.ScrollView(card, "Levels", 390f);
-        list.Rect.Place(new Vector2(0, 0), new Vector2(30, 22), new Vector2(520, 120));
+        list.Rect.Place(new Vector2(0, 0), new Vector2(30, 20), new Vector2(520, 96));
         for (int i = 0; i < 6; i++)
         {
             var row = UiFactory.Label(list.Content, "Level" + i, $"Level {i + 1}   <color=yellow>{new string('★', 3 - i % 3)}</color>", 30f, TextAnchor.MiddleLeft);
