@@ -10,6 +10,7 @@ public sealed class InputSystem : EngineSystem
 {
     private readonly Dictionary<string, InputAxis> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> buttons = new(StringComparer.Ordinal);
+    private readonly DesktopStickFeed desktopFeed = new();
     private int polledFrame = -1;
 
     public InputSystem(IInputSource source = null)
@@ -23,6 +24,9 @@ public sealed class InputSystem : EngineSystem
     public IInputSource Source { get; set; }
 
     public InputState State { get; } = new();
+
+    /// <summary>Keys, mouse drag and pad also work the on-screen sticks' virtual axes (on by default).</summary>
+    public bool DesktopStickFeeds { get; set; } = true;
 
     public IReadOnlyDictionary<string, InputAxis> Axes => axes;
 
@@ -48,6 +52,7 @@ public sealed class InputSystem : EngineSystem
         float dt = Loop?.Time.UnscaledDeltaTime ?? 0f;
         foreach (var a in axes.Values) a.Advance(State, dt);
         foreach (var b in buttons.Values) b.Advance(State);
+        if (DesktopStickFeeds) desktopFeed.Apply(this);
     }
 
     internal InputAxis Axis(string name) =>
