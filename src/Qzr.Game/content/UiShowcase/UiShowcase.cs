@@ -25,8 +25,8 @@ public static class UiShowcase
         stick.Rect.Place(new Vector2(0, 0), new Vector2(90, 90), new Vector2(300, 300));
         Objective(canvas);
         Settings(canvas);
-        var toasts = UiFactory.Node("Toasts", canvas).GameObject.AddComponent<ToastOverlay>();
-        toasts.Show("Daily reward ready!");
+        ToastOverlay.Ensure();
+        Device.ShowToast("Daily reward ready!");
         canvas.GameObject.AddComponent<CanvasGroup>();
         return canvas;
     }
