@@ -35,7 +35,8 @@ public sealed class CarAIController : Behaviour
     {
         if (car == null || waypoints.Count == 0 || currentWaypoint >= waypoints.Count)
         {
-            if (car != null) car.input = new VehicleInput { brake = 1f };
+            // Brake to a stop, then hold the hand brake (the brake pedal alone would reverse).
+            if (car != null) car.input = car.speed > 3f ? new VehicleInput { brake = 1f } : new VehicleInput { handbrake = 1f };
             return;
         }
         var body = car.Rigidbody;
