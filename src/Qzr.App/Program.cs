@@ -1,10 +1,46 @@
+using Qzr.Backend.Raylib;
+
 namespace Qzr.App;
 
+/// <summary>Entry point: parses options, checks for a display, then plays, screenshots or benches.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("qzr-drive: the window backend is not wired in yet.");
-        return 1;
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"qzr-drive: {e.Message}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+        string scene = options.Scene ?? SceneRegistry.DefaultScene;
+        if (SceneRegistry.Create().IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"qzr-drive: no scene named '{scene}'; scenes: {string.Join(", ", SceneRegistry.Create().All.Select(s => s.Name))}");
+            return 2;
+        }
+        if (options.Bench) return BenchCommand.Run(options);
+        using var run = new GameRun(options);
+        if (!run.Start(scene))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+        return run.Play();
     }
 }

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Qzr.App;
+
+/// <summary>The command line, parsed.</summary>
+public sealed class AppOptions
+{
+    public const string Usage = """
+        usage: qzr-drive [options]
+          --scene NAME          start in this scene (default: RenderTest)
+          --screenshot FILE     write a PNG after --frames N or --seconds S, then exit
+          --frames N            frames to run before the screenshot (default 60)
+          --seconds S           seconds to run before the screenshot
+          --script FILE         play an input script (wait, key down/up, tap, click, mouse, screenshot, quit)
+          --bench [render]      time the render test scene's fixed run; 'render': 20,000 boxes + 50 cars,
+                                engine against bare drawing
+          --bench-frames N      frames measured per bench run (default 600)
+          --profile-dir DIR     where the saved profile lives
+          --windowed WxH        window size (default 1280x720)
+          --fullscreen          start full screen (F11 toggles)
+          --quality N           graphics quality 0, 1 or 2
+          --no-vsync            do not wait for the display
+          --help                this text
+        """;
+
+    public string Scene { get; private set; }
+
+    public string Screenshot { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public float? Seconds { get; private set; }
+
+    public string Script { get; private set; }
+
+    public bool Bench { get; private set; }
+
+    /// <summary>The renderer benchmark rather than the scene's own bench run.</summary>
+    public bool BenchRender { get; private set; }
+
+    public int BenchFrames { get; private set; } = 600;
+
+    public string ProfileDir { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool FullScreen { get; private set; }
+
+    public int? Quality { get; private set; }
+
+    public bool VSync { get; private set; } = true;
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--frames": o.Frames = PositiveInt(a, Value()); break;
+                case "--seconds": o.Seconds = PositiveFloat(a, Value()); break;
+                case "--script": o.Script = Value(); break;
+                case "--bench":
+                    o.Bench = true;
+                    if (i + 1 < args.Length && args[i + 1] == "render") { o.BenchRender = true; i++; }
+                    break;
+                case "--bench-frames": o.BenchFrames = PositiveInt(a, Value()); break;
+                case "--profile-dir": o.ProfileDir = Value(); break;
+                case "--windowed": (o.Width, o.Height) = Size(Value()); break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--quality":
+                    int q = PositiveInt(a, Value(), allowZero: true);
+                    o.Quality = q <= 2 ? q : throw new ArgumentException("--quality is 0, 1 or 2");
+                    break;
+                case "--no-vsync": o.VSync = false; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        if (o.Frames.HasValue && o.Seconds.HasValue) throw new ArgumentException("give --frames or --seconds, not both");
+        return o;
+    }
+
+    private static int PositiveInt(string option, string s, bool allowZero = false) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && (v > 0 || (allowZero && v == 0))
+            ? v : throw new ArgumentException($"{option} needs a whole number, not '{s}'");
+
+    private static float PositiveFloat(string option, string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f
+            ? v : throw new ArgumentException($"{option} needs a positive number, not '{s}'");
+
+    private static (int, int) Size(string s)
+    {
+        var parts = s.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 160 && h >= 120) return (w, h);
+        throw new ArgumentException($"--windowed needs WIDTHxHEIGHT (at least 160x120), not '{s}'");
+    }
+}

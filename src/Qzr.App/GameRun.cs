@@ -1,0 +1,90 @@
+using Qzr.Backend.Raylib;
+using Qzr.Engine;
+
+namespace Qzr.App;
+
+/// <summary>One run of the game in a window: open, compose, load the first scene, play, close.</summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly AppOptions options;
+    private readonly RaylibWindow window;
+    private RaylibRenderBackend backend;
+    private JsonFileSettingsStore profile;
+
+    public GameRun(AppOptions options)
+    {
+        this.options = options;
+        if (options.Quality is int q) QualitySettings.SetQualityLevel(q);
+        window = new RaylibWindow(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
+            VSync = options.VSync && !options.Bench,
+            TargetFps = options.Bench ? 0 : 60,
+            Msaa = QualitySettings.MsaaSamples,
+        });
+    }
+
+    public RaylibHost Host { get; private set; }
+
+    public EngineLoop Loop { get; private set; }
+
+    public RaylibRenderBackend Backend => backend;
+
+    /// <summary>Opens the window and loads the first scene; false when there is no display.</summary>
+    public bool Start(string scene)
+    {
+        if (!window.Open()) return false;
+        backend = new RaylibRenderBackend();
+        profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
+        Settings.Current = profile;
+        Loop = new EngineLoop(new WallClock()) { Catalog = SceneRegistry.Create() };
+        GameSystems.Register(Loop, backend, profile);
+        Loop.LoadSceneNow(scene);
+        Host = new RaylibHost(Loop, window, backend);
+        if (options.Script is not null) Host.Script = InputScript.Load(options.Script);
+        return true;
+    }
+
+    /// <summary>Plays until the window closes, the game quits, or the screenshot is written.</summary>
+    public int Play()
+    {
+        if (options.Screenshot is null)
+        {
+            Host.Run();
+            return 0;
+        }
+        bool requested = false;
+        int frames = options.Frames ?? 60;
+        void Shoot()
+        {
+            backend.RequestScreenshot(options.Screenshot);
+            requested = true;
+        }
+        if (options.Seconds is null && frames == 1) Shoot();
+        Host.AfterFrame = f =>
+        {
+            if (requested) return false;
+            bool due = options.Seconds is float s ? Loop.Time.UnscaledTime >= s : f == frames - 1;
+            if (due) Shoot();
+            return true;
+        };
+        Host.Run();
+        if (!File.Exists(options.Screenshot))
+        {
+            Console.Error.WriteLine($"qzr-drive: the screenshot '{options.Screenshot}' was not written");
+            return 1;
+        }
+        Console.WriteLine($"qzr-drive: screenshot written to {options.Screenshot}");
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        Loop?.Dispose();
+        profile?.Dispose();
+        backend?.Dispose();
+        window.Dispose();
+    }
+}

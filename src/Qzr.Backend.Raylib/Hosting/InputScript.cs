@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Qzr.Backend.Raylib;
+
+/// <summary>
+/// A written input run, one command a line ('#' starts a comment):
+/// <c>wait S</c>, <c>key down K</c>, <c>key up K</c>, <c>tap K</c> (down, up on the next frame),
+/// <c>click X Y</c> (press, release on the next frame), <c>mouse X Y</c>, <c>screenshot FILE</c>, <c>quit</c>.
+/// Call <see cref="Step"/> once before each frame.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptCommand> commands;
+    private readonly List<Action> nextFrame = new();
+    private int index;
+    private double waitUntil = double.NegativeInfinity;
+
+    private InputScript(List<ScriptCommand> commands) => this.commands = commands;
+
+    public bool Finished => index >= commands.Count && nextFrame.Count == 0;
+
+    public IReadOnlyList<ScriptCommand> Commands => commands;
+
+    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+
+    /// <summary>Parses script lines; a bad line throws with its number.</summary>
+    public static InputScript Parse(IEnumerable<string> lines)
+    {
+        var list = new List<ScriptCommand>();
+        int n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string verb = parts[0].ToLowerInvariant();
+            ScriptCommand cmd = verb switch
+            {
+                "wait" when parts.Length == 2 => new(n, verb, null, Number(parts[1], n), 0),
+                "key" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "key " + parts[1], parts[2], 0, 0),
+                "tap" when parts.Length == 2 => new(n, verb, parts[1], 0, 0),
+                "click" or "mouse" when parts.Length == 3 => new(n, verb, null, Number(parts[1], n), Number(parts[2], n)),
+                "screenshot" when parts.Length >= 2 => new(n, verb, line["screenshot".Length..].Trim(), 0, 0),
+                "quit" when parts.Length == 1 => new(n, verb, null, 0, 0),
+                _ => throw new FormatException($"script line {n}: cannot read '{line}'"),
+            };
+            list.Add(cmd);
+        }
+        return new InputScript(list);
+    }
+
+    private static float Number(string s, int line) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new FormatException($"script line {line}: '{s}' is not a number");
+
+    /// <summary>Runs the commands due before this frame; <paramref name="now"/> is real seconds.</summary>
+    public void Step(double now, IScriptInput input, Action<string> screenshot, Action quit)
+    {
+        foreach (var a in nextFrame) a();
+        nextFrame.Clear();
+        while (index < commands.Count && now >= waitUntil)
+        {
+            var c = commands[index++];
+            switch (c.Verb)
+            {
+                case "wait": waitUntil = now + c.X; break;
+                case "key down": input.KeyDown(c.Text); break;
+                case "key up": input.KeyUp(c.Text); break;
+                case "tap":
+                    input.KeyDown(c.Text);
+                    nextFrame.Add(() => input.KeyUp(c.Text));
+                    return;
+                case "mouse": input.MouseMove(new Vector2(c.X, c.Y)); break;
+                case "click":
+                    input.MouseMove(new Vector2(c.X, c.Y));
+                    input.MouseButton(0, true);
+                    nextFrame.Add(() => input.MouseButton(0, false));
+                    return;
+                case "screenshot": screenshot(c.Text); return;
+                case "quit": quit(); return;
+            }
+        }
+    }
+}

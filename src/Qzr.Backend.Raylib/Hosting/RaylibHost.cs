@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Qzr.Engine;
+
+namespace Qzr.Backend.Raylib;
+
+/// <summary>
+/// Runs the loop in a real window on the wall clock until the window closes or the game asks to quit.
+/// Each frame: window events, the input script, one engine frame; frames are timed here.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly List<double> frameTimes = new();
+
+    public RaylibHost(EngineLoop loop, RaylibWindow window, RaylibRenderBackend backend)
+    {
+        Loop = loop;
+        Window = window;
+        Backend = backend;
+    }
+
+    public EngineLoop Loop { get; }
+
+    public RaylibWindow Window { get; }
+
+    public RaylibRenderBackend Backend { get; }
+
+    public InputScript Script { get; set; }
+
+    public IScriptInput ScriptInput { get; set; } = new LoggingScriptInput();
+
+    /// <summary>Called after each frame with its number (from 1); return false to stop.</summary>
+    public Func<int, bool> AfterFrame { get; set; }
+
+    /// <summary>Milliseconds each frame took, wall time from start to start.</summary>
+    public IReadOnlyList<double> FrameTimes => frameTimes;
+
+    /// <summary>Runs frames; returns how many ran.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        while (!Window.ShouldClose && !Loop.QuitRequested)
+        {
+            Window.BeginFrame();
+            Script?.Step(Loop.Time.UnscaledTime, ScriptInput, Backend.RequestScreenshot, () => Loop.QuitRequested = true);
+            Loop.Tick();
+            // Without a render system nothing shows a frame, and the window would stop answering.
+            if (Loop.GetSystem<RenderSystem>() is null) Backend.Present();
+            frame++;
+            double now = watch.Elapsed.TotalMilliseconds;
+            frameTimes.Add(now - last);
+            last = now;
+            if (AfterFrame is not null && !AfterFrame(frame)) break;
+        }
+        return frame;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Numerics;
+using Qzr.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Qzr.Backend.Raylib;
+
+/// <summary>
+/// The comparison run for the renderer benchmark: the same uploaded meshes and shader drawn with
+/// bare Raylib calls in a plain loop, with no engine frame, no culling and no sky. Moving parts are
+/// shifted every frame so the matrices change as they do in the game.
+/// </summary>
+public sealed class BareMeshBench
+{
+    private readonly RaylibRenderBackend backend;
+
+    public BareMeshBench(RaylibRenderBackend backend) => this.backend = backend;
+
+    /// <summary>Draws every enabled mesh renderer the render system knows, seen from its last first view, for <paramref name="frames"/> frames.</summary>
+    public FrameStats Run(RenderSystem system, Func<MeshRenderer, bool> moving, int frames, int warmup = 60)
+    {
+        var view = system.Views.Count > 0 ? system.Views[0] : throw new InvalidOperationException("Render a frame before the bare run: it borrows that frame's camera.");
+        var items = system.MeshRenderers.Where(r => r.Mesh is not null && r.Material is not null)
+            .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r)))
+            .ToArray();
+        var times = new List<double>(frames);
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        var projection = Raymath.MatrixPerspective(view.Camera.FieldOfView * MathX.Deg2Rad, (float)RL.GetRenderWidth() / RL.GetRenderHeight(), view.Camera.NearClip, view.FarClip);
+        var modelView = (view.View * RaylibConvert.MirrorZ).ToRaylib();
+        for (int f = 0; f < warmup + frames; f++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.SetMatrixModelView(modelView);
+            Rlgl.EnableDepthTest();
+            Rlgl.SetCullFace(0);
+            backend.Lit.SetView(view);
+            var shift = Matrix4x4.CreateTranslation(0, 0, MathF.Sin(f * 0.05f) * 3f);
+            foreach (var (gpu, material, world, shifted) in items)
+            {
+                backend.Lit.SetMaterial(material, backend.TextureOf(material));
+                RL.DrawMesh(gpu.Mesh, backend.Lit.Material, (shifted ? world * shift : world).ToRaylib());
+            }
+            Rlgl.SetCullFace(1);
+            RL.EndMode3D();
+            RL.EndDrawing();
+            double now = watch.Elapsed.TotalMilliseconds;
+            if (f >= warmup) times.Add(now - last);
+            last = now;
+        }
+        return FrameStats.From(times);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Qzr.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Qzr.Backend.Raylib;
+
+/// <summary>
+/// Draws the render system's views with Raylib: sky, lit meshes, transparent meshes, sprites,
+/// particles and lines, per camera viewport and target; then the overlays (UI) and any screenshot.
+/// </summary>
+public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const uint GlDepthBufferBit = 0x100;
+
+    private readonly List<IDisposable> owned = new();
+    private readonly List<string> screenshots = new();
+    private readonly LitShader lit;
+    internal LitShader Lit => lit;
+    internal List<IDisposable> Owned => owned;
+    private readonly SkyPainter sky;
+    private readonly QuadPainter quads;
+    private RenderTexture2D scaled;
+    private bool scaledLoaded;
+    private bool drawing;
+    private bool scaledDirty;
+
+    /// <summary>Create after the window is open.</summary>
+    public RaylibRenderBackend()
+    {
+        lit = new LitShader();
+        sky = new SkyPainter();
+        quads = new QuadPainter();
+    }
+
+    /// <summary>
+    /// Drawn in screen pixels (top-left origin) after the 3D views and before a screenshot, in list
+    /// order: the UI renderer joins here, so screenshots include the interface.
+    /// </summary>
+    public List<Action> OverlayDrawers { get; } = new();
+
+    /// <summary>Meshes drawn in the last frame (all views).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    private int drawCalls;
+
+    /// <summary>Writes a PNG of the finished frame (with overlays) at the end of this frame.</summary>
+    public void RequestScreenshot(string path) => screenshots.Add(path);
+
+    /// <summary>The GPU copy of an engine texture (for the UI's raw images).</summary>
+    public Raylib_cs.Texture2D GetTexture(Qzr.Engine.Texture2D texture) => GpuTexture.For(texture, owned).Texture;
+
+    /// <summary>The GPU texture a render texture is drawn into (draw with a negative source height: it is bottom-up).</summary>
+    public Raylib_cs.Texture2D GetTexture(Qzr.Engine.RenderTexture texture) => GpuRenderTarget.For(texture, owned).Target.Texture;
+
+    /// <summary>Makes sure the frame has begun (the host calls it when nothing was drawn).</summary>
+    public void BeginFrame()
+    {
+        if (drawing) return;
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        drawing = true;
+        scaledDirty = false;
+    }
+
+    public void Render(IReadOnlyList<CameraView> views, int frame)
+    {
+        BeginFrame();
+        bool toScaled = UseScaledTarget();
+        for (int i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            var target = view.Camera.TargetTexture;
+            if (target is not null)
+            {
+                var rt = GpuRenderTarget.For(target, owned).Target;
+                RL.BeginTextureMode(rt);
+                DrawView(view, target.Width, target.Height);
+                RL.EndTextureMode();
+            }
+            else if (toScaled)
+            {
+                RL.BeginTextureMode(scaled);
+                DrawView(view, scaled.Texture.Width, scaled.Texture.Height);
+                RL.EndTextureMode();
+                scaledDirty = true;
+            }
+            else
+            {
+                DrawView(view, RL.GetRenderWidth(), RL.GetRenderHeight());
+            }
+        }
+        if (scaledDirty)
+        {
+            var src = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
+            var dst = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+            RL.DrawTexturePro(scaled.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            scaledDirty = false;
+        }
+    }
+
+    public void Present()
+    {
+        BeginFrame();
+        foreach (var draw in OverlayDrawers) draw();
+        if (screenshots.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            foreach (var path in screenshots)
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                if (!RL.ExportImage(image, path)) Log.Error($"Screenshot could not be written to '{path}'.");
+            }
+            RL.UnloadImage(image);
+            screenshots.Clear();
+        }
+        RL.EndDrawing();
+        drawing = false;
+        LastDrawCalls = drawCalls;
+        drawCalls = 0;
+    }
+
+    private bool UseScaledTarget()
+    {
+        float s = QualitySettings.RenderScale;
+        if (s >= 0.999f) return false;
+        int w = Math.Max(16, (int)(RL.GetRenderWidth() * s)), h = Math.Max(16, (int)(RL.GetRenderHeight() * s));
+        if (!scaledLoaded || scaled.Texture.Width != w || scaled.Texture.Height != h)
+        {
+            if (scaledLoaded) RL.UnloadRenderTexture(scaled);
+            scaled = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            scaledLoaded = true;
+        }
+        return true;
+    }
+
+    private void DrawView(CameraView view, int width, int height)
+    {
+        var cam = view.Camera;
+        var v = cam.Viewport;
+        int x = (int)(v.X * width), y = (int)(v.Y * height), w = Math.Max(1, (int)(v.Width * width)), h = Math.Max(1, (int)(v.Height * height));
+        bool full = x == 0 && y == 0 && w == width && h == height;
+        Clear(view, x, y, w, h, height, full);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlProjection(cam, view.FarClip, (float)w / h));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView((view.View * RaylibConvert.MirrorZ).ToRaylib());
+        Rlgl.EnableDepthTest();
+        // The Z mirror reverses winding, so the faces to hide are OpenGL's "front" ones.
+        Rlgl.SetCullFace(CullFront);
+
+        lit.SetView(view);
+        foreach (var r in view.Opaque) DrawMesh(r);
+        if (view.Transparent.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var r in view.Transparent) DrawMesh(r);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        quads.Begin(view);
+        quads.Sprites(view, t => GpuTexture.For(t, owned).Texture);
+        quads.Lines(view);
+        quads.Particles(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        RL.EndMode3D();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void Clear(CameraView view, int x, int y, int w, int h, int height, bool full)
+    {
+        var cam = view.Camera;
+        if (!full)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginScissorMode(x, height - (y + h), w, h);
+        }
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Sky:
+                RL.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
+                sky.Paint(view, new Vector4(x, y, w, h), height);
+                break;
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(cam.ClearColor.ToRaylib());
+                break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                GlClear(GlDepthBufferBit);
+                break;
+        }
+        if (!full) RL.EndScissorMode();
+    }
+
+    private void DrawMesh(MeshRenderer r)
+    {
+        var gpu = GpuMesh.For(r.Mesh, owned);
+        var m = r.Material;
+        lit.SetMaterial(m, TextureOf(m));
+        RL.DrawMesh(gpu.Mesh, lit.Material, r.Transform.WorldMatrix.ToRaylib());
+        drawCalls++;
+    }
+
+    internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
+
+    private static Raylib_cs.Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static Matrix4x4 GlProjection(Qzr.Engine.Camera cam, float far, float aspect)
+    {
+        if (!cam.Orthographic) return Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, cam.NearClip, far);
+        float hh = cam.OrthographicSize, hw = hh * aspect;
+        return Raymath.MatrixOrtho(-hw, hw, -hh, hh, cam.NearClip, far);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void GlClear(uint mask);
+
+    public void Dispose()
+    {
+        foreach (var d in owned) d.Dispose();
+        owned.Clear();
+        if (scaledLoaded) RL.UnloadRenderTexture(scaled);
+        quads.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Qzr.Engine;
+
+/// <summary>How a texture is sampled between texels.</summary>
+public enum FilterMode { Point, Bilinear }

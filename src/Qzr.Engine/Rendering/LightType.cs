@@ -1,0 +1,3 @@
+namespace Qzr.Engine;
+
+public enum LightType { Directional, Point, Spot }

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Qzr.Engine;
+
+/// <summary>A strip of camera-facing segments through a list of points (routes, skid marks, laser lines).</summary>
+public sealed class LineRenderer : RenderComponent
+{
+    private Vector3[] positions = Array.Empty<Vector3>();
+
+    public float Width { get; set; } = 0.2f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Points are in world space; when false they are in the object's local space.</summary>
+    public bool UseWorldSpace { get; set; } = true;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop { get; set; }
+
+    public int PositionCount => positions.Length;
+
+    public void SetPositions(Vector3[] points) => positions = (Vector3[])(points ?? Array.Empty<Vector3>()).Clone();
+
+    public Vector3 GetPosition(int index) => positions[index];
+
+    /// <summary>The points in world space.</summary>
+    public IEnumerable<Vector3> WorldPositions()
+    {
+        if (UseWorldSpace) return positions;
+        var m = Transform.WorldMatrix;
+        return positions.Select(p => Vector3.Transform(p, m));
+    }
+}

@@ -1,0 +1,32 @@
+namespace Qzr.Engine;
+
+/// <summary>The window's size in pixels and its full-screen state, kept up to date by the backend.</summary>
+public static class Screen
+{
+    private static bool fullScreen;
+
+    public static int Width { get; internal set; } = 1280;
+
+    public static int Height { get; internal set; } = 720;
+
+    /// <summary>Setting it asks the backend to switch at the start of the next frame.</summary>
+    public static bool FullScreen
+    {
+        get => fullScreen;
+        set
+        {
+            if (fullScreen == value) return;
+            RequestedFullScreen = value;
+        }
+    }
+
+    internal static bool? RequestedFullScreen { get; set; }
+
+    /// <summary>Called by the backend once the window's state is known.</summary>
+    internal static void Update(int width, int height, bool isFullScreen)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        fullScreen = isFullScreen;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Qzr.Engine;
+
+/// <summary>
+/// Merges many static mesh instances into a few big meshes, so a city is a handful of draw calls.
+/// Instances are grouped by material and by square ground cells (so far cells can still be culled),
+/// and each group is split into meshes under the 16-bit vertex limit.
+/// </summary>
+public sealed class StaticBatcher
+{
+    private readonly Dictionary<(Material Material, int X, int Z), MeshBuilder> groups = new();
+    private readonly List<(Material Material, int X, int Z)> order = new();
+
+    /// <summary>Side of a ground cell in metres; instances whose centres share a cell share meshes.</summary>
+    public float CellSize { get; set; } = 120f;
+
+    /// <summary>Largest vertex count of one merged mesh.</summary>
+    public int MaxVerticesPerMesh { get; set; } = Mesh.MaxVertices;
+
+    public int InstanceCount { get; private set; }
+
+    /// <summary>Adds one instance of a mesh placed by a world matrix, its vertex colours multiplied by <paramref name="tint"/>.</summary>
+    public void Add(Mesh mesh, Matrix4x4 world, Color tint, Material material)
+    {
+        if (mesh is null) throw new ArgumentNullException(nameof(mesh));
+        if (material is null) throw new ArgumentNullException(nameof(material));
+        var centre = Vector3.Transform(mesh.Bounds.Center, world);
+        var key = (material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        if (!groups.TryGetValue(key, out var builder))
+        {
+            builder = new MeshBuilder();
+            groups[key] = builder;
+            order.Add(key);
+        }
+        builder.Transform = world;
+        builder.AddMesh(mesh, tint);
+        InstanceCount++;
+    }
+
+    /// <summary>Adds every enabled mesh renderer under <paramref name="root"/> and switches those renderers off.</summary>
+    public void AddHierarchy(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || r.Mesh is null || r.Material is null) continue;
+            Add(r.Mesh, r.Transform.WorldMatrix, Color.White, r.Material);
+            r.Enabled = false;
+        }
+    }
+
+    /// <summary>The merged meshes, in the order their groups were first used.</summary>
+    public List<StaticBatch> Build()
+    {
+        var result = new List<StaticBatch>();
+        foreach (var key in order)
+            foreach (var mesh in groups[key].ToMeshes($"Static {key.X},{key.Z}", MaxVerticesPerMesh))
+                result.Add(new StaticBatch(key.Material, mesh));
+        return result;
+    }
+
+    /// <summary>Builds the merged meshes as objects with mesh renderers under <paramref name="parent"/>.</summary>
+    public List<MeshRenderer> BuildObjects(Transform parent = null, string name = "Static Batch", int layer = 0)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var batch in Build())
+        {
+            var go = new GameObject(name) { Layer = layer };
+            if (parent is not null) go.Transform.SetParent(parent, false);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = batch.Mesh;
+            r.Material = batch.Material;
+            renderers.Add(r);
+        }
+        return renderers;
+    }
+}
