@@ -55,11 +55,25 @@ public sealed class CarAIController : Behaviour
         }
         var local = Vector3.Transform(toTarget, Quaternion.Inverse(rotation));
         float angle = MathF.Atan2(local.X, local.Z) * MathX.Rad2Deg;
-        float wanted = MathF.Min(targetSpeed, car.maxspeed) * MathX.Lerp(1f, cornerSpeedFactor, MathF.Abs(angle) / 90f);
+        float cruise = MathF.Min(targetSpeed, car.maxspeed);
+        // Arrive at the waypoint slow enough for the turn that follows it.
+        float corner = cruise * MathX.Lerp(1f, cornerSpeedFactor, TurnAfter(currentWaypoint, toTarget) / 90f);
+        float approach = corner + toTarget.Length() * 1.6f;
+        float wanted = MathF.Min(cruise, approach) * MathX.Lerp(1f, cornerSpeedFactor, MathF.Abs(angle) / 90f);
         float steerLock = MathF.Max(1f, car.steerAngle);
         var input = new VehicleInput { steer = Math.Clamp(angle / steerLock, -1f, 1f) };
         if (car.speed < wanted) input.throttle = MathX.Clamp01((wanted - car.speed) / 10f + 0.3f);
         else if (car.speed > wanted + 8f) input.brake = MathX.Clamp01((car.speed - wanted) / 30f);
         car.input = input;
+    }
+
+    /// <summary>Degrees the path turns at a waypoint, arriving along <paramref name="arrival"/>.</summary>
+    private float TurnAfter(int index, Vector3 arrival)
+    {
+        int next = index + 1 < waypoints.Count ? index + 1 : loop ? 0 : -1;
+        if (next < 0 || next == index) return 0f;
+        var leave = waypoints[next].Position - waypoints[index].Position;
+        leave.Y = 0f;
+        return MathX.Angle(arrival, leave);
     }
 }

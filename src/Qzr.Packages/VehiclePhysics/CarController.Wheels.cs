@@ -73,12 +73,10 @@ public sealed partial class CarController
             float latMax = MathF.Max(1f, grip * w.sidewaysGrip * (rear ? MathX.Lerp(1f, handbrakeGrip, handbrakeInput) : 1f));
             float lonMax = MathF.Max(1f, grip * w.forwardGrip);
             float asked = fx;
-            float over = MathF.Sqrt(fx * fx / (lonMax * lonMax) + fy * fy / (latMax * latMax));
-            if (over > 1f)
-            {
-                fx /= over;
-                fy /= over * 1.15f; // a sliding tyre holds less than a gripping one
-            }
+            // Sideways grip comes first (a sliding tyre holds less); drive and brake get what is left.
+            if (MathF.Abs(fy) > latMax) fy = MathF.CopySign(latMax / 1.15f, fy);
+            float left = lonMax * MathF.Sqrt(MathF.Max(0.09f, 1f - fy * fy / (latMax * latMax)));
+            fx = Math.Clamp(fx, -left, left);
             w.forwardSlip = Math.Clamp((asked - fx) / lonMax, -1f, 1f);
             float ground = MathF.Sqrt(vLong * vLong + vLat * vLat);
             w.sidewaysSlip = vLat / MathF.Max(ground, 2f);

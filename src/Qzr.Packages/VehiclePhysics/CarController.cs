@@ -66,6 +66,9 @@ public sealed partial class CarController : Behaviour
     /// <summary>Most yaw rate in radians per second before the car is steadied.</summary>
     public float maxYawRate = 2.6f;
 
+    /// <summary>Radians per second at which the travel direction is turned back toward the heading when the hand brake is off: ends slides.</summary>
+    public float steeringHelper = 0.45f;
+
     public bool useNitro = true;
     public float nitroForce = 6f;
     public float nitroDuration = 3f;
@@ -233,10 +236,29 @@ public sealed partial class CarController : Behaviour
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         if (!AnyGrounded()) return;
         body.AddForce(-up * downforce * body.Velocity.LengthSquared());
+        if (handbrakeInput < 0.1f && steeringHelper > 0f) StraightenSlide(body, up);
         float yawRate = Vector3.Dot(body.AngularVelocity, up);
         float limit = handbrakeInput > 0.1f ? maxYawRate * 1.3f : maxYawRate;
         if (MathF.Abs(yawRate) > limit)
             body.AngularVelocity -= up * (yawRate - MathF.CopySign(limit, yawRate)) * 0.5f;
+    }
+
+    private void StraightenSlide(Rigidbody body, Vector3 up)
+    {
+        var v = body.Velocity;
+        var flat = v - up * Vector3.Dot(v, up);
+        var heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        heading -= up * Vector3.Dot(heading, up);
+        if (flat.LengthSquared() < 4f || heading.LengthSquared() < 1e-6f) return;
+        heading = Vector3.Normalize(heading);
+        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
+        float turn = MathF.Min(angle, steeringHelper * Time.DeltaTime);
+        if (turn < 1e-5f) return;
+        var axis = Vector3.Cross(flat, heading);
+        if (axis.LengthSquared() < 1e-9f) return;
+        var turned = Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), turn));
+        body.AddForce(turned - flat, ForceMode.VelocityChange);
     }
 
     private bool AnyGrounded()
