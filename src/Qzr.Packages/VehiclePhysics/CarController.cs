@@ -16,6 +16,9 @@ public sealed partial class CarController : Behaviour
     public VehicleWheel rearLeftWheel;
     public VehicleWheel rearRightWheel;
 
+    /// <summary>The visible body; found among the children when not set.</summary>
+    public CarChassis chassis;
+
     public bool engineRunning;
 
     /// <summary>Set true to restore the deformed body; cleared once done.</summary>
@@ -109,6 +112,7 @@ public sealed partial class CarController : Behaviour
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody>();
+        if (chassis == null) chassis = GetComponentInChildren<CarChassis>(true);
         if (rb == null) Log.Warning($"CarController on '{Name}' has no Rigidbody.", this);
     }
 

@@ -48,6 +48,11 @@ public class CarDrivingTests(Xunit.Abstractions.ITestOutputHelper output)
         t.Drive(new VehicleInput { throttle = 1f }, 4f);
         t.Drive(new VehicleInput { throttle = 0.3f, steer = 0.5f }, 2f);
         Assert.True(t.Car.Transform.EulerAngles.Y is > 20f and < 340f, "the car should have turned");
+        var front = t.Controller.frontLeftWheel;
+        Assert.True(front.steerAngle > 1f);
+        var visual = front.Visual.LocalRotation;
+        Assert.True(MathX.Angle(visual, Quaternion.Identity) > 1f, "the wheel visual should steer and spin");
+        Assert.InRange(front.Visual.LocalPosition.Y, 0.01f, front.suspensionDistance);
         Assert.DoesNotContain(true, listener.Drift);
         Assert.True(t.Car.Transform.Up.Y > 0.97f);
     }
