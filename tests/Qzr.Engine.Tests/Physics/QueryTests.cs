@@ -104,10 +104,10 @@ public class QueryTests
         PhysicsWorld.Box("floor", new Vector3(0, -5, 0), new Vector3(2, 2, 2));
         Assert.True(Qzr.Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitY, out var ray, 10f));
         Assert.Equal("floor", ray.Collider.Name);
-        Assert.Equal(3f, ray.Distance, 3);
+        Assert.Equal(4f, ray.Distance, 3);
         Assert.True(Qzr.Engine.Physics.SphereCast(Vector3.Zero, 0.3f, -Vector3.UnitY, out var sweep, 10f));
         Assert.Equal("floor", sweep.Collider.Name);
-        Assert.Equal(2.7f, sweep.Distance, 2);
+        Assert.Equal(3.7f, sweep.Distance, 2);
         Assert.Equal(new[] { "floor" }, Qzr.Engine.Physics.RaycastAll(Vector3.Zero, -Vector3.UnitY, 10f).Select(h => h.Collider.Name));
     }
 }
