@@ -40,6 +40,7 @@ internal static partial class GamePlayHud
             m.MapCamera = ctx.MinimapCamera;
             m.MapArea = area;
             m.PlayerIcon = playerIcon;
+            m.Height = 100f;
         });
         ctx.Minimap = minimap;
 
@@ -82,15 +83,15 @@ internal static partial class GamePlayHud
             p.CameraPosition = ctx.BigMapCamera?.Transform.Parent;
             p.minCameraSize = BigMapMinSize;
             p.maxCameraSize = BigMapMaxSize;
-            p.dragSpeed = 0.6f;
+            p.dragSpeed = 0.4f;
         });
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>The big map's closest and widest views, metres of half height (the city is about a kilometre across).</summary>
-    public const float BigMapMinSize = 120f;
-    public const float BigMapMaxSize = 700f;
+    /// <summary>The big map's closest and widest views, metres of half height (the city is 400 m across).</summary>
+    public const float BigMapMinSize = 40f;
+    public const float BigMapMaxSize = 220f;
 
     // A flat arrow floating over the player, pointing at the current destination.
     private static NavigationArrow BuildArrow()

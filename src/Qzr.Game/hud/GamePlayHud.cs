@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.SceneLoading;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -63,10 +64,20 @@ internal static partial class GamePlayHud
         parts.controls = controls.GameObject;
 
         var left = PedalButton(controls, "Left", UiIcon.Arrow, new Vector2(0f, 0f), new Vector2(60f, 60f), -90f, Key.A, Key.LeftArrow);
-        PedalButton(controls, "Right", UiIcon.Arrow, new Vector2(0f, 0f), new Vector2(280f, 60f), 90f, Key.D, Key.RightArrow);
-        PedalButton(controls, "Gas", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 240f), 0f, Key.W, Key.UpArrow);
-        PedalButton(controls, "Brake", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 40f), 180f, Key.S, Key.DownArrow);
+        var right = PedalButton(controls, "Right", UiIcon.Arrow, new Vector2(0f, 0f), new Vector2(280f, 60f), 90f, Key.D, Key.RightArrow);
+        var gas = PedalButton(controls, "Gas", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 260f), 0f, Key.W, Key.UpArrow);
+        var brake = PedalButton(controls, "Brake", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 60f), 180f, Key.S, Key.DownArrow);
         var handBrake = PedalButton(controls, "handBrake", UiIcon.Handbrake, new Vector2(1f, 0f), new Vector2(-280f, 60f), 0f, Key.Space);
+        var nitro = PedalButton(controls, "Nitro", UiIcon.Nitro, new Vector2(1f, 0f), new Vector2(-280f, 280f), 0f, Key.LeftShift);
+        controls.GameObject.AddComponent<VehicleButtons>(b =>
+        {
+            b.leftButton = left;
+            b.rightButton = right;
+            b.gasButton = gas;
+            b.brakeButton = brake;
+            b.handbrakeButton = handBrake;
+            b.nitroButton = nitro;
+        });
         parts.Left = left.GameObject;
         parts.handBrake = handBrake.GameObject;
 
@@ -94,13 +105,17 @@ internal static partial class GamePlayHud
         parts.Ripairebutton = repair.GameObject;
     }
 
-    private static Button PedalButton(Component parent, string name, UiIcon icon, Vector2 anchor, Vector2 at, float turn, params Key[] keys)
+    // A round pedal: the widget is pressed by the pointer or its keys, and holds the car's button while it is.
+    private static VehicleButton PedalButton(Component parent, string name, UiIcon icon, Vector2 anchor, Vector2 at, float turn, params Key[] keys)
     {
         var button = UiFactory.IconButton(parent, name, icon);
         button.Rect.Place(anchor, at, new Vector2(180f, 180f), anchor);
-        button.GetComponentInChildren<Image>()?.GameObject.Transform.Find("Icon")?.SetLocalTurn(turn);
+        button.Transform.Find("Icon")?.SetLocalTurn(turn);
         foreach (var key in keys) button.KeyBindings.Add(new KeyBinding(key));
-        return button;
+        var pedal = button.GameObject.AddComponent<VehicleButton>();
+        button.OnPress.AddListener(() => pedal.pressing = true);
+        button.OnRelease.AddListener(() => pedal.pressing = false);
+        return pedal;
     }
 
     private static void SetLocalTurn(this Transform icon, float degrees) => icon.LocalEulerAngles = new Vector3(0f, 0f, -degrees);

@@ -26,7 +26,13 @@ public sealed partial class QZR_UiManager
 
     private void ReleaseSteeringButtons()
     {
-        Left?.GetComponent<VehicleButton>()?.Release();
-        handBrake?.GetComponent<VehicleButton>()?.Release();
+        Release(Left);
+        Release(handBrake);
+    }
+
+    private static void Release(GameObject control)
+    {
+        control?.GetComponent<Button>()?.Release();
+        control?.GetComponent<VehicleButton>()?.Release();
     }
 }

@@ -41,7 +41,7 @@ public sealed class NavigationElement : Behaviour
     public float MapIconSize = 14f;
 
     /// <summary>Height of the map icons above their place, metres; above the roofs, below the map cameras.</summary>
-    public const float MapIconHeight = 120f;
+    public const float MapIconHeight = 60f;
 
     private GameObject mapIcon;
 

@@ -7,6 +7,9 @@ namespace Qzr.Game;
 public sealed partial class GamePlayContext
 {
     public QZR_UiManager Hud;
+
+    /// <summary>The player's walking and driving state; its car and traffic anchor are wired by the last step.</summary>
+    public QZR_GameManager GameManager;
     public Canvas HudCanvas;
 
     /// <summary>The coin and gem counters; each has a text child with the number.</summary>

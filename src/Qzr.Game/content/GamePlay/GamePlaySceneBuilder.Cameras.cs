@@ -1,13 +1,14 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.Navigation;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    /// <summary>Where the big map looks down from: over the city centre.</summary>
-    private static readonly Vector3 BigMapHome = new(0f, 600f, 0f);
+    /// <summary>Where the big map looks down from: over the city centre, low enough that the fog leaves the ground clear.</summary>
+    private static readonly Vector3 BigMapHome = new(0f, 110f, 0f);
 
     static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 
@@ -16,8 +17,15 @@ public static partial class GamePlaySceneBuilder
     {
         var tps = WorldCamera("TpsCamera", 62f);
         ctx.TpsCamera = tps.Transform;
+        // Until the third-person camera's own behaviour lands, it trails the walker at a fixed offset.
+        tps.GameObject.AddComponent<CameraFollow>(f =>
+        {
+            f.car = ctx.TpsPlayer?.Transform;
+            f.followOffset = new Vector3(0f, 3.2f, -6.5f);
+        });
 
         var rig = new GameObject("VehicleCameraRig");
+        rig.AddComponent<CarCamera>();
         var driving = WorldCamera("VehicleCamera", 65f);
         driving.Transform.SetParent(rig.Transform, false);
         rig.SetActive(false);
@@ -29,7 +37,7 @@ public static partial class GamePlaySceneBuilder
         bigMap.Transform.SetParent(home.Transform, false);
         ctx.BigMapCamera = bigMap;
 
-        ctx.MinimapCamera = MapCamera("MinimapCamera", 90f, 10f);
+        ctx.MinimapCamera = MapCamera("MinimapCamera", 70f, 10f);
 
         var photo = new GameObject("PhotoCamera");
         ctx.PhotoCamera = photo.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.CullingMask = WorldMask; });
@@ -72,7 +80,7 @@ public static partial class GamePlaySceneBuilder
             c.Orthographic = true;
             c.OrthographicSize = size;
             c.NearClip = 1f;
-            c.FarClip = 1500f;
+            c.FarClip = 400f;
             c.Depth = depth;
             c.ClearFlags = CameraClearFlags.SolidColor;
             c.ClearColor = new Color(0.16f, 0.2f, 0.18f);
