@@ -42,6 +42,7 @@ public class NavigationArrowTests
         var car = new GameObject("Car");
         car.Transform.Position = new Vector3(40f, 0f, 5f);
         var arrow = new GameObject("Arrow").AddComponent<NavigationArrow>(a => a.Target = walker.Transform);
+        var look = arrow.GameObject.AddComponent<MeshRenderer>();
         host.Frames(1);
 
         arrow.Target = car.Transform;
@@ -49,5 +50,6 @@ public class NavigationArrowTests
 
         Assert.Equal(car.Transform.Position + new Vector3(0f, arrow.Height, 0f), arrow.Transform.Position);
         Assert.Null(arrow.CurrentDestination);
+        Assert.False(look.Enabled);
     }
 }
