@@ -62,6 +62,24 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_render_texture_photo_reads_back_the_right_way_up()
+    {
+        // The board above the red box shows a photo taken through a render texture: yellow clear colour on top, grass below.
+        var img = Shoot("AxisTest", 6);
+        double yellowY = 0, greenY = 0;
+        int yellow = 0, green = 0;
+        for (int y = 0; y < 330; y++)
+            for (int x = img.Width / 2; x < img.Width; x++)
+            {
+                var p = img[x, y];
+                if (p.R > 200 && p.G > 180 && p.B < 80) { yellow++; yellowY += y; }
+                else if (p.G > 150 && p.R < 170 && p.B < 130) { green++; greenY += y; }
+            }
+        Assert.True(yellow > 500 && green > 500, $"photo not found: {yellow} yellow and {green} green pixels above the horizon");
+        Assert.True(yellowY / yellow < greenY / green, "the photo is upside down");
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
         var run = AppProcess.RunWithoutDisplay("--scene", "RenderTest", "--screenshot", Path.Combine(dir, "none.png"), "--frames", "2");

@@ -179,7 +179,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         quads.Begin(view);
-        quads.Sun(view);
+        if (cam.ClearFlags == CameraClearFlags.Sky) quads.Sun(view);
         quads.Sprites(view, t => GpuTexture.For(t, owned).Texture);
         quads.Lines(view);
         quads.Particles(view);
