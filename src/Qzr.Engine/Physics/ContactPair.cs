@@ -14,4 +14,7 @@ internal sealed class ContactPair
 
     /// <summary>Velocities of the two bodies when the contact began, before it was solved.</summary>
     public Vector3 VelocityBefore1, VelocityBefore2;
+
+    /// <summary>Points and normals (first body to second) as the contact began; a glancing touch may have none left after the solve.</summary>
+    public (Vector3 Point, Vector3 Normal)[] FirstTouch = Array.Empty<(Vector3, Vector3)>();
 }

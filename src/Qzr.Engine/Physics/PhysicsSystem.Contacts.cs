@@ -38,6 +38,7 @@ public sealed partial class PhysicsSystem
                 VelocityBefore2 = arbiter.Body2.Velocity.ToV(),
             };
             pair.ImpactVelocity = RelativeVelocityAt(arbiter, FirstPoint(ref cd));
+            pair.FirstTouch = Touches(ref cd);
             live[arbiter] = pair;
         }
     }
@@ -157,6 +158,19 @@ public sealed partial class PhysicsSystem
     private void ForgetPairs(BodyRecord record)
     {
         foreach (var c in record.Colliders) ForgetPairs(c);
+    }
+
+    private static (Vector3, Vector3)[] Touches(ref ContactData cd)
+    {
+        var list = new List<(Vector3, Vector3)>(4);
+        var origin = cd.Body1.Data.Position.ToV();
+        for (int i = 0; i < 4; i++)
+        {
+            if ((cd.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
+            ref var c = ref Slot(ref cd, i);
+            list.Add((origin + c.RelativePosition1.ToV(), c.Normal.ToV()));
+        }
+        return list.ToArray();
     }
 
     private static JVector FirstPoint(ref ContactData cd)

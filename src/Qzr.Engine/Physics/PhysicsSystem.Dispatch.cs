@@ -59,6 +59,8 @@ public sealed partial class PhysicsSystem
                 contacts.Add(new ContactPoint(origin + contact.RelativePosition1.ToV(), normal, self, other, contact.Impulse));
                 total += normal * contact.Impulse;
             }
+            if (contacts.Count == 0 && phase == 0)
+                foreach (var (point, n) in p.FirstTouch) contacts.Add(new ContactPoint(point, n * sign, self, other, 0f));
             collision.Contacts = contacts.ToArray();
             // Jitter keeps only the last substep's impulse; a new contact is judged by what it did to the velocities.
             collision.Impulse = phase == 0 ? ImpactImpulse(p, sideA, contacts) : total * World.SubstepCount;

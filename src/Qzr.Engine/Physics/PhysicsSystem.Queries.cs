@@ -13,6 +13,8 @@ public sealed partial class PhysicsSystem
     private DynamicTree.RayCastFilterPre rayPre;
     private DynamicTree.SweepCastFilterPre sweepPre;
     private DynamicTree.RayCastFilterPost collectAll;
+    private DynamicTree.RayCastFilterPost rayPost;
+    private DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<RaycastHit> allHits = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
 
@@ -23,12 +25,17 @@ public sealed partial class PhysicsSystem
     {
         rayPre = Accepts;
         sweepPre = Accepts;
+        // A ray or sweep that starts inside a collider passes through it, so a car's own probe does not hit the car.
+        rayPost = result => result.Lambda > StartInside;
+        sweepPost = result => result.Lambda > StartInside;
         collectAll = result =>
         {
-            if (result.Entity is RigidBodyShape s && ColliderOf(s) is { } c) allHits.Add(MakeHit(c, queryOrigin, queryDirection, result.Lambda, result.Normal));
+            if (result.Lambda > StartInside && result.Entity is RigidBodyShape s && ColliderOf(s) is { } c) allHits.Add(MakeHit(c, queryOrigin, queryDirection, result.Lambda, result.Normal));
             return false;
         };
     }
+
+    private const float StartInside = 1e-5f;
 
     private Vector3 queryOrigin;
     private Vector3 queryDirection;
@@ -56,7 +63,7 @@ public sealed partial class PhysicsSystem
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0f) return false;
         var dir = Vector3.Normalize(direction);
         Prepare(mask, triggers, ignore);
-        if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
         var c = ColliderOf((RigidBodyShape)proxy);
         hit = MakeHit(c, origin, dir, lambda, normal);
         return true;
@@ -82,7 +89,7 @@ public sealed partial class PhysicsSystem
         var dir = Vector3.Normalize(direction).ToJ();
         var pos = origin.ToJ();
         Prepare(mask, triggers, null);
-        if (!World.DynamicTree.SweepCastSphere(radius, pos, dir, Limit(maxDistance), sweepPre, null, out var proxy, out _, out var pointB, out var normal, out float lambda))
+        if (!World.DynamicTree.SweepCastSphere(radius, pos, dir, Limit(maxDistance), sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda))
             return false;
         var n = normal.ToV();
         if (Vector3.Dot(n, dir.ToV()) > 0f) n = -n;

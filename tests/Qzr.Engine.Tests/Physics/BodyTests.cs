@@ -115,4 +115,20 @@ public class BodyTests
 
         protected override void LateUpdate() => InLateUpdate = Transform.Position.X;
     }
+
+    [Fact]
+    public void SingleThreadedRunsRepeatExactly()
+    {
+        static Vector3[] Run()
+        {
+            using var w = new PhysicsWorld();
+            PhysicsWorld.Ground();
+            var crates = new List<GameObject>();
+            for (int i = 0; i < 12; i++) crates.Add(PhysicsWorld.Box("c" + i, new Vector3(i % 3 * 0.6f, 1 + i * 1.1f, i % 2 * 0.3f), Vector3.One, mass: 1f + i));
+            w.Host.Seconds(3f);
+            return crates.Select(c => c.Transform.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

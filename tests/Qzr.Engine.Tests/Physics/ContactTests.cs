@@ -114,4 +114,24 @@ public class ContactTests
         w.Host.Seconds(0.5f);
         Assert.Equal(1, log.Count("CollisionExit:ball"));
     }
+
+    [Fact]
+    public void SwitchingATriggerOffDropsItsOverlapsSilentlyAndOnAgainEntersAfresh()
+    {
+        using var w = new PhysicsWorld();
+        var zone = PhysicsWorld.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var ball = PhysicsWorld.Box("ball", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), mass: 1f);
+        ball.GetComponent<Rigidbody>().UseGravity = false;
+        w.Host.Frames(3);
+        Assert.Equal(1, log.Count("TriggerEnter:ball"));
+
+        zone.SetActive(false);
+        w.Host.Frames(3);
+        zone.SetActive(true);
+        w.Host.Frames(3);
+
+        Assert.Equal(0, log.Count("TriggerExit:ball"));
+        Assert.Equal(2, log.Count("TriggerEnter:ball"));
+    }
 }

@@ -95,4 +95,19 @@ public class QueryTests
         w.Host.Seconds(2f);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.56f);
     }
+
+    [Fact]
+    public void RaysAndSweepsStartingInsideAColliderPassThroughIt()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Box("shell", Vector3.Zero, new Vector3(2, 2, 2));
+        PhysicsWorld.Box("floor", new Vector3(0, -5, 0), new Vector3(2, 2, 2));
+        Assert.True(Qzr.Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitY, out var ray, 10f));
+        Assert.Equal("floor", ray.Collider.Name);
+        Assert.Equal(4f, ray.Distance, 3);
+        Assert.True(Qzr.Engine.Physics.SphereCast(Vector3.Zero, 0.3f, -Vector3.UnitY, out var sweep, 10f));
+        Assert.Equal("floor", sweep.Collider.Name);
+        Assert.Equal(3.7f, sweep.Distance, 2);
+        Assert.Equal(new[] { "floor" }, Qzr.Engine.Physics.RaycastAll(Vector3.Zero, -Vector3.UnitY, 10f).Select(h => h.Collider.Name));
+    }
 }

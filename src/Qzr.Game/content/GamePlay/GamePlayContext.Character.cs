@@ -1,0 +1,12 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+public sealed partial class GamePlayContext
+{
+    /// <summary>The walking player with its motor, controls, throw and animator.</summary>
+    public GameObject TpsPlayer;
+
+    /// <summary>The pet dog that follows the walking player.</summary>
+    public GameObject Dog;
+}
