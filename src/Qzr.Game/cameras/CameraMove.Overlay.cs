@@ -26,7 +26,5 @@ public sealed partial class CameraMove
         fadeImage.Color = Color.White.WithAlpha(timeFade > 0f ? MathF.Sin(timeFade) : 0f);
     }
 
-    private void PlayZoomCue()
-    {
-    }
+    private void PlayZoomCue() => GetComponent<AudioSource>()?.Play();
 }

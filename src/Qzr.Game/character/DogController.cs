@@ -20,10 +20,12 @@ public sealed class DogController : Behaviour
     public float rightSideOffset = 1f;
     public float followSpeed = 3f;
     public float runSpeed = 6f;
+    public AudioClip howlSound;
     public Animator dogAnimator;
     public float playerWalkSpeed = 1f;
     public float playerRunSpeed = 3f;
     public bool isFetchingBall;
+    public AudioSource audioSource;
     public CharacterController playerController;
     public Button DogButton;
 
@@ -31,6 +33,7 @@ public sealed class DogController : Behaviour
 
     protected override void Start()
     {
+        audioSource = GetComponent<AudioSource>();
         playerController = player.GetComponent<CharacterController>();
     }
 
@@ -63,6 +66,7 @@ public sealed class DogController : Behaviour
     public void trowBall()
     {
         if (isFetchingBall) return;
+        audioSource?.PlayOneShot(howlSound);
         fetch = StartRoutine(Fetch());
     }
 

@@ -14,10 +14,14 @@ public class DogControllerTests
         public readonly PlayerMover Mover;
         public readonly DogController Dog;
         public readonly GameObject Button;
+        public readonly AudioSystem Audio;
+
+        public int Howls => Audio.Voices.Count(v => v.Clip == CharacterSounds.Howl && v.Owner == Dog.audioSource);
 
         public Scene(HeadlessHost host, Vector3 dogAt)
         {
             host.Loop.AddSystem(new AnimationSystem());
+            Audio = host.Loop.AddSystem(new AudioSystem());
             Player = new GameObject("TpsPlayer");
             Player.AddComponent<CharacterController>();
             Mover = Player.AddComponent<PlayerMover>();
@@ -89,6 +93,7 @@ public class DogControllerTests
 
         Assert.True(s.Dog.isFetchingBall);
         Assert.False(s.Button.ActiveSelf);
+        Assert.Equal(1, s.Howls);
         Assert.Equal(2f, s.Speed);
         Assert.Equal(6f, s.MeasuredSpeed(host), 2);
         host.Seconds(1f);
@@ -118,8 +123,10 @@ public class DogControllerTests
         var first = s.Throw(new Vector3(1f, 0f, 10f));
         host.Frames(5);
 
+        Assert.Equal(1, s.Howls);
         var second = s.Throw(new Vector3(-9f, 0f, 0f));
         host.Frame();
+        Assert.Equal(1, s.Howls);
         var before = s.Dog.Transform.Position;
         host.Frame();
         var step = s.Dog.Transform.Position - before;

@@ -59,8 +59,10 @@ internal sealed class ThrowFixture
         mouth.Transform.SetParent(dog.Transform, false);
         mouth.SetActive(false);
         var animator = dog.AddComponent<Animator>(a => a.Controller = CharacterAnimators.Dog());
+        dog.AddComponent<AudioSource>();
         return dog.AddComponent<DogController>(d =>
         {
+            d.howlSound = CharacterSounds.Howl;
             d.player = player;
             d.mouth = mouth.Transform;
             d.dogAnimator = animator;

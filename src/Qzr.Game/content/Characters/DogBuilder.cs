@@ -19,10 +19,12 @@ public static class DogBuilder
         go.Transform.Rotation = player.Rotation;
         var animator = go.AddComponent<Animator>(a => a.Controller = CharacterAnimators.Dog());
         DogModel.Build(go, animator, out var mouthBall);
+        go.AddComponent<AudioSource>();
         go.AddComponent<DogController>(d =>
         {
             d.player = player;
             d.mouth = mouthBall;
+            d.howlSound = CharacterSounds.Howl;
             d.dogAnimator = animator;
             d.DogButton = throwButton;
         });
