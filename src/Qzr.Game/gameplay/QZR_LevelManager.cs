@@ -14,6 +14,7 @@ public class QZR_LevelManager : Behaviour
     private const float MissionCallInterval = 60f;
     private const float MissionCallIntervalAfterReset = 70f;
     private const float RespawnGuardSeconds = 2f;
+    private const RigidbodyConstraints ParkedConstraints = (RigidbodyConstraints)90;
 
     public List<GameObject> Levels = new();
     public List<GameObject> Players = new();
@@ -29,7 +30,9 @@ public class QZR_LevelManager : Behaviour
     public Vector3 LastPosition;
     public Quaternion LastRotion = Quaternion.Identity;
     public GameObject HUDNavigationCanvas;
+    public List<Color> colers = new();
     public bool isUp;
+    public Material CarEffect;
     public float multiplaxer;
     public float offset;
     public bool isPanelOn;
@@ -49,6 +52,7 @@ public class QZR_LevelManager : Behaviour
     protected override void Update()
     {
         offset += Time.DeltaTime * multiplaxer;
+        if (CarEffect != null) CarEffect.TextureOffset = new Vector2(0f, offset);
         if (!isPanelOn)
         {
             timer -= Time.DeltaTime;
@@ -105,6 +109,10 @@ public class QZR_LevelManager : Behaviour
     {
         if (!SelectedPlayer) return;
         SelectedPlayer.SetActive(true);
+        var body = SelectedPlayer.GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = false;
+        // Frozen until the player gets in, so the parked car cannot be pushed along or tipped over.
+        if (body != null) body.Constraints = ParkedConstraints;
     }
 
     private IEnumerator ShowLevelStatement()

@@ -33,6 +33,21 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void TheParkedCarRestsOnTheGroundUnderPhysics()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        PrefsManager.SetGameMode("free");
+        Open(host);
+        var car = QZR_LevelManager.instace.SelectedPlayer;
+        var parked = car.Transform.Position;
+
+        host.Seconds(3f);
+        Assert.InRange((car.Transform.Position - parked).Length(), 0f, 0.1f);
+        Assert.InRange(car.Transform.Up.Y, 0.999f, 1.001f);
+    }
+
+    [Fact]
     public void CityLevelOnePutsTheCarAtTheFirstLevelsStart()
     {
         using var host = new HeadlessHost();

@@ -24,7 +24,12 @@ public class LevelBootstrapTests
     private static Fixture Build(int cars = 3, int levels = 2)
     {
         var s = new Fixture { SceneCar = Off("SceneCar"), FreeMode = Off("FreeMode"), CoinBar = Off("coinBar"), JemBar = Off("JemBar") };
-        for (int i = 0; i < cars; i++) s.Cars.Add(Off($"Car{i}"));
+        for (int i = 0; i < cars; i++)
+        {
+            var car = Off($"Car{i}");
+            car.AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
+            s.Cars.Add(car);
+        }
         for (int i = 0; i < levels; i++)
         {
             var level = Off($"Level{i + 1}");
@@ -60,6 +65,10 @@ public class LevelBootstrapTests
         Assert.True(s.FreeMode.ActiveSelf && s.CoinBar.ActiveSelf && s.JemBar.ActiveSelf);
         Assert.False(s.SceneCar.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+        var body = s.Cars[2].GetComponent<Rigidbody>();
+        Assert.False(body.IsKinematic);
+        Assert.Equal(90, (int)body.Constraints);
+        Assert.True(s.Cars[0].GetComponent<Rigidbody>().IsKinematic);
     }
 
     [Fact]

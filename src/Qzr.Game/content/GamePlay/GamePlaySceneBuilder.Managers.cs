@@ -23,6 +23,17 @@ public static partial class GamePlaySceneBuilder
         lm.FreeMode = ctx.FreeModeRoot;
         lm.TpsPlayer = ctx.Walker;
         lm.multiplaxer = 0.5f;
+        if (GameObject.FindWithTag("MainCamera") == null) BuildStandInCamera(ctx.FreeModeWalkerSpot);
+    }
+
+    // Until the third-person camera exists: a fixed view over the walker's shoulder towards the parked car.
+    private static void BuildStandInCamera(Transform walker)
+    {
+        var at = walker != null ? walker.Position : Vector3.Zero;
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = at + new Vector3(2.5f, 2.6f, -7.5f);
+        go.Transform.LookAt(at + new Vector3(-2f, 0.9f, 2f));
+        go.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 800f; });
     }
 
     private static QZR_SoundManager BuildSoundManager()
@@ -38,9 +49,14 @@ public static partial class GamePlaySceneBuilder
     {
         var walker = new GameObject("TpsPlayer") { Tag = "Player" };
         if (start != null) walker.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        var body = new GameObject("Body");
-        body.Transform.SetParent(walker.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var figure = new MeshBuilder()
+            .AddCylinder(new Vector3(0f, 0.75f, 0f), 0.28f, 0.9f, 10, Color.FromHex("#D9822B"))
+            .AddSphere(new Vector3(0f, 1.22f, 0f), 0.28f, 5, 10, Color.FromHex("#D9822B"))
+            .AddSphere(new Vector3(0f, 0.3f, 0f), 0.28f, 5, 10, Color.FromHex("#2B2F3A"))
+            .AddSphere(new Vector3(0f, 1.62f, 0f), 0.2f, 5, 10, Color.FromHex("#E0B48C"))
+            .ToMesh("TpsPlayer");
+        walker.AddComponent<MeshRenderer>(r => { r.Mesh = figure; r.Material = new Material(Color.White); });
+        walker.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, 0.9f, 0f); c.Radius = 0.3f; c.Height = 1.8f; });
         return walker;
     }
 }

@@ -5,20 +5,21 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    private static readonly Vector3 FreeModeCarSpot = new(4f, 0f, 6f);
-    private static readonly Vector3 FreeModeWalkerSpot = new(1.5f, 0f, 4f);
+    // A parking bay at the kerb of the main road; the walker starts on the pavement beside it.
+    private static readonly Vector3 FreeModeCarSpot = new(4.4f, 0f, 24f);
+    private static readonly Vector3 FreeModeWalkerSpot = new(7.4f, 0.16f, 21f);
 
     static partial void BuildVehicles(GamePlayContext ctx)
     {
         ctx.FreeModeRoot = new GameObject("FreeMode");
         ctx.FreeModeRoot.SetActive(false);
-        ctx.FreeModeCarSpot = Spot("carPostion", FreeModeCarSpot, 90f, ctx.FreeModeRoot.Transform);
-        ctx.FreeModeWalkerSpot = Spot("TpsPosition", FreeModeWalkerSpot, 90f, ctx.FreeModeRoot.Transform);
+        ctx.FreeModeCarSpot = Spot("carPostion", FreeModeCarSpot, 0f, ctx.FreeModeRoot.Transform);
+        ctx.FreeModeWalkerSpot = Spot("TpsPosition", FreeModeWalkerSpot, -30f, ctx.FreeModeRoot.Transform);
 
-        foreach (var car in PlayerCarTable.Cars)
+        for (int i = 0; i < PlayerCarTable.Cars.Length; i++)
         {
-            var go = PlayerCarTable.Build(car);
-            go.Transform.SetPositionAndRotation(FreeModeCarSpot, MathX.Euler(0f, 90f, 0f));
+            var go = PlayerCarTable.Build(i);
+            go.Transform.SetPositionAndRotation(ctx.FreeModeCarSpot.Position, ctx.FreeModeCarSpot.Rotation);
             go.SetActive(false);
             ctx.PlayerCars.Add(go);
         }
