@@ -12,17 +12,15 @@ public static partial class GamePlaySceneBuilder
 
     static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 
-    /// <summary>The third-person camera, the vehicle camera rig, the map cameras and the photo camera.</summary>
+    /// <summary>The vehicle camera rig, the map cameras and the photo camera; the walking camera loses the map icons.</summary>
     internal static void MakeCameras(GamePlayContext ctx)
     {
-        var tps = WorldCamera("TpsCamera", 62f);
-        ctx.TpsCamera = tps.Transform;
-        // Until the third-person camera's own behaviour lands, it trails the walker at a fixed offset.
-        tps.GameObject.AddComponent<CameraFollow>(f =>
+        var walking = ctx.TpsCamera?.GetComponent<Camera>();
+        if (walking != null)
         {
-            f.car = ctx.TpsPlayer?.Transform;
-            f.followOffset = new Vector3(0f, 3.2f, -6.5f);
-        });
+            walking.CullingMask &= WorldMask;
+            AddCulling(walking.GameObject);
+        }
 
         var rig = new GameObject("VehicleCameraRig");
         rig.AddComponent<CarCamera>();
@@ -57,7 +55,13 @@ public static partial class GamePlaySceneBuilder
             c.FarClip = 700f;
             c.CullingMask = WorldMask;
         });
-        go.AddComponent<CameraCulling_old>(c =>
+        AddCulling(go);
+        return camera;
+    }
+
+    private static void AddCulling(GameObject camera)
+    {
+        camera.AddComponent<CameraCulling_old>(c =>
         {
             c.LargeDistance = 650f;
             c.MedDistance = 320f;
@@ -67,7 +71,6 @@ public static partial class GamePlaySceneBuilder
             c.LowSmallDistance = 90f;
             c.LowSmallCameraFar = 420f;
         });
-        return camera;
     }
 
     // An orthographic camera looking straight down, off until a map shows it.
