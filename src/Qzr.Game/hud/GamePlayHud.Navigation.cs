@@ -57,10 +57,10 @@ internal static partial class GamePlayHud
         var player = UiFactory.Icon(canvas, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
         player.Rect.SizeDelta = new Vector2(64f, 64f);
 
-        var bar = UiFactory.Panel(canvas, "TopBar", UiFactory.PanelColor, 0f);
-        bar.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 110f), new Vector2(0.5f, 1f));
+        var bar = UiFactory.Panel(canvas, "TopBar", new Color(0.07f, 0.09f, 0.13f, 0.96f), 0f);
         bar.Rect.AnchorMin = new Vector2(0f, 1f);
         bar.Rect.AnchorMax = new Vector2(1f, 1f);
+        bar.Rect.Pivot = new Vector2(0.5f, 1f);
         bar.Rect.SizeDelta = new Vector2(0f, 110f);
         UiFactory.Label(bar, "Title", "CITY MAP", 56f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect
             .Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(600f, 90f), new Vector2(0f, 0.5f));
