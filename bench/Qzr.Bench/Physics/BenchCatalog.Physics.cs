@@ -1,0 +1,6 @@
+namespace Qzr.Bench;
+
+internal static partial class BenchCatalog
+{
+    private static void RegisterPhysics() => Program.Register("physics", Physics.PhysicsBench.Run);
+}

@@ -1,0 +1,9 @@
+namespace Qzr.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

@@ -1,0 +1,8 @@
+namespace Qzr.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,11 @@
+namespace Qzr.Engine;
+
+public enum UiDrawKind
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Icon,
+    Texture,
+    Text,
+}

@@ -1,0 +1,180 @@
+using Qzr.Engine;
+using QZR_Mediation;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// The gameplay HUD and its screens. Every screen change goes through <see cref="HideGamePlay"/>
+/// and <see cref="ShowGamePlay"/>. Delayed calls run on game time and stall while it is frozen;
+/// the async sequences wait real time and run on.
+/// </summary>
+public sealed partial class QZR_UiManager : Behaviour
+{
+    public GameObject ObjectivePannel;
+    public GameObject Pause;
+    public GameObject Fail;
+    public GameObject Complete;
+    public GameObject controls;
+    public GameObject TpsControle;
+    public GameObject Loading;
+    public GameObject OutOfFuel;
+    public GameObject error;
+    public static QZR_UiManager instance;
+    public int TotalLevels;
+    public GameObject Fadeimage;
+    public GameObject blankimage;
+    public GameObject repairPanel;
+    public GameObject Ripairebutton;
+    public GameObject uiPanel;
+    public GameObject ToSlowPanel;
+    public GameObject LoadingForMission;
+    public GameObject CheckpointShot;
+    public GameObject handBrake;
+    public GameObject Left;
+    public GameObject LeftForwadrace;
+    public GameObject missionComplet;
+    public GameObject MissionWased;
+    public GameObject Map;
+    public GameObject CheckPointBar;
+    public GameObject Racebar;
+    public GameObject LapBar;
+    public GameObject CarMobile;
+    public GameObject Getoutbutton;
+    public GameObject LapAlert;
+    public GameObject ExitMissionBtn;
+    public GameObject ExitPanel;
+    public GameObject CallPanel;
+    public GameObject AdBrakepanel;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Time.TimeScale = 1f;
+        Ripairebutton?.SetActive(false);
+        uiPanel?.SetActive(false);
+        CallLater(nameof(offFadeimage), 4f);
+    }
+
+    protected override void OnEnable()
+    {
+        var ads = QZR_AdsCall.Find();
+        if (ads == null) return;
+        ads.showBanner1();
+        ads.showBanner2();
+        ads.hideBigBanner();
+        Interstitial.LoadNext();
+    }
+
+    public void offFadeimage() => Fadeimage?.SetActive(false);
+
+    public void HideGamePlay()
+    {
+        controls?.SetActive(false);
+        Map?.SetActive(false);
+        TpsControle?.SetActive(false);
+    }
+
+    public void ShowGamePlay()
+    {
+        Time.TimeScale = 1f;
+        var gm = QZR_GameManager.Instance;
+        if (gm != null && gm.TpsStatus == PlayerStatus.CarDriving)
+        {
+            controls?.SetActive(true);
+            TpsControle?.SetActive(false);
+        }
+        else
+        {
+            controls?.SetActive(false);
+            TpsControle?.SetActive(true);
+        }
+        Map?.SetActive(true);
+    }
+
+    public void HideObjectivePannel()
+    {
+        ObjectivePannel?.SetActive(false);
+        Time.TimeScale = 1f;
+        ShowGamePlay();
+    }
+
+    public void ShowPause() => ShowPauseNow();
+
+    public void ShowPauseNow() => RunTask(ShowPauseNowAsync);
+
+    public async Task ShowPauseNowAsync()
+    {
+        Interstitial.Show();
+        Pause?.SetActive(true);
+        SetTimeScale(0f);
+        HideGamePlay();
+        await EngineTask.Delay(2000);
+        Interstitial.LoadNext();
+    }
+
+    public void Resume()
+    {
+        Pause?.SetActive(false);
+        Time.TimeScale = 1f;
+        ShowGamePlay();
+    }
+
+    public void SetTimeScale(float timescale) => Time.TimeScale = timescale;
+
+    public void showInterAd() => RunTask(showInterAdAsync);
+
+    public Task showInterAdAsync() => Interstitial.AdBreak(AdBrakepanel);
+
+    public void ShowMyAd() => RunTask(ShowMyAdAsync);
+
+    public async Task ShowMyAdAsync()
+    {
+        QZR_AdsCall.Find()?.hideBigBanner();
+        await Interstitial.AdBreak(AdBrakepanel);
+        await EngineTask.Delay(2000);
+        Interstitial.LoadNext();
+    }
+
+    public void OpenExitMission()
+    {
+        ExitPanel?.SetActive(true);
+        HideGamePlay();
+        Time.TimeScale = 0f;
+    }
+
+    public void CloseExitMission()
+    {
+        ExitPanel?.SetActive(false);
+        ShowGamePlay();
+        Time.TimeScale = 1f;
+    }
+
+    public void FillFuelbar(float fillAmount)
+    {
+        if (fillAmount <= 0f) OutOfFuel?.SetActive(true);
+    }
+
+    public void FillFuelTank()
+    {
+        int coins = PrefsManager.GetCoinsValue();
+        if (coins <= 1000)
+        {
+            error?.SetActive(true);
+            CallLater(nameof(OffError), 4f);
+        }
+        else PrefsManager.SetCoinsValue(coins - 1000);
+        OutOfFuel?.SetActive(false);
+    }
+
+    public void OffError() => error?.SetActive(false);
+
+    public void FullTankWithVideo() => OutOfFuel?.SetActive(false);
+
+    public void OnspeedCaputer()
+    {
+        ToSlowPanel?.SetActive(true);
+        CallLater(nameof(OFFspeedCaputer), 3.5f);
+    }
+
+    public void OFFspeedCaputer() => ToSlowPanel?.SetActive(false);
+}

@@ -1,0 +1,46 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// Turns a watched rewarded ad into its grant. The requesting screen writes <see cref="AdType"/>
+/// just before it asks for the ad; the kind is never reset, so a stored callback fired twice grants twice.
+/// </summary>
+public sealed class QZR_Data : Behaviour
+{
+    public static int AdType;
+
+    protected override void Start() => DontDestroyOnLoad(GameObject);
+
+    /// <summary>Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what it credited before.</summary>
+    public static void RewardedAdWatched()
+    {
+        switch (AdType)
+        {
+            case 0:
+                AddCoins(500);
+                AdAnalytics.RewardReceived("Get_500_Coins");
+                break;
+            case 1:
+                PrefsManager.SetNosCount(2);
+                AdAnalytics.RewardReceived("Get_Nos");
+                break;
+            case 2:
+                AddCoins(1000);
+                AdAnalytics.RewardReceived("Get_1000_Coins");
+                break;
+            case 4:
+                QZR_UiManager.instance?.FullTankWithVideo();
+                break;
+            case 16:
+                AddCoins(500);
+                break;
+        }
+    }
+
+    public static void CoinsAddition(int coins) => Log.Info(coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Coins Added");
+
+    public static void GoldAddition(int coins) => Log.Info(coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Gold Added");
+
+    private static void AddCoins(int coins) => PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + coins);
+}

@@ -1,0 +1,8 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>Marks a car for the scene's lookups; it carries no behaviour.</summary>
+public class CarSS : Behaviour
+{
+}

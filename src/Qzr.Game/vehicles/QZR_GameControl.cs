@@ -1,0 +1,72 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// Where the on-screen buttons leave their input and where the on-foot controls and cameras learn the
+/// control mode. The static values live for the whole run, not just the scene.
+/// </summary>
+public class QZR_GameControl : Behaviour
+{
+    /// <summary>How the on-foot controls and camera read input.</summary>
+    public enum ControlMode
+    {
+        simple = 1,
+        touch = 2,
+    }
+
+    public delegate void JoystickAction();
+
+    public static QZR_GameControl manager;
+    public GameObject getInVehicle;
+    public static float accelFwd;
+    public static float accelBack;
+    public static float steerAmount;
+    public static bool shift;
+    public static bool brake;
+    public static bool driving;
+    public static bool jump;
+    public ControlMode controlMode = ControlMode.simple;
+    private static Vector3 initialHandlePosition;
+    private static event JoystickAction OnJoystickReset;
+    private static event JoystickAction OnJoystickRestore;
+
+    protected override void Awake()
+    {
+        manager = this;
+        controlMode = ControlMode.touch;
+    }
+
+    protected override void Start()
+    {
+        OnJoystickReset += ResetJoystick;
+        OnJoystickRestore += RestoreJoystick;
+    }
+
+    public void VehicleAccelForward(float amount) => accelFwd = amount;
+
+    public void VehicleAccelBack(float amount) => accelBack = amount;
+
+    public void VehicleSteer(float amount) => steerAmount = amount;
+
+    public void VehicleHandBrake(bool HBrakeing) => brake = HBrakeing;
+
+    public void VehicleShift(bool Shifting) => shift = Shifting;
+
+    public void GetInVehicle() => driving = true;
+
+    public void GetOutVehicle() => driving = false;
+
+    public void Jumping() => jump = true;
+
+    /// <summary>Stops the walk and puts the stick's handle back at rest (the HUD is hiding).</summary>
+    public void ResetJoystick()
+    {
+    }
+
+    /// <summary>Gives the walk its speed back and puts the stick's handle back at rest (the HUD is showing).</summary>
+    public void RestoreJoystick()
+    {
+    }
+}

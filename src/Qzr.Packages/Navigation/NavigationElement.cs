@@ -1,0 +1,45 @@
+using Qzr.Engine;
+
+namespace Qzr.Packages.Navigation;
+
+/// <summary>
+/// A place the HUD points out: a mission start or a checkpoint. While enabled it is listed for the
+/// on-screen markers, the minimap, the big map and the arrow.
+/// </summary>
+public sealed class NavigationElement : Behaviour
+{
+    private static readonly List<(EngineLoop Loop, NavigationElement Element)> Registry = new();
+
+    public NavigationElementKind Kind = NavigationElementKind.MissionStart;
+
+    /// <summary>Shown under the on-screen marker.</summary>
+    public string Label = string.Empty;
+
+    /// <summary>Whether the marker shows at the screen edge when the place is out of view.</summary>
+    public bool ShowOffscreenIndicator = true;
+
+    /// <summary>Markers farther than this (metres) are not drawn on screen; 0 means no limit.</summary>
+    public float MaxScreenDistance;
+
+    /// <summary>The navigation arrow prefers the element with the highest priority, then the nearest.</summary>
+    public int ArrowPriority;
+
+    /// <summary>Every enabled element of the running loop, in the order they were enabled.</summary>
+    public static IReadOnlyList<NavigationElement> Active
+    {
+        get
+        {
+            var loop = EngineLoop.Current;
+            Registry.RemoveAll(r => r.Loop != loop || r.Element == null);
+            var list = new List<NavigationElement>(Registry.Count);
+            foreach (var r in Registry) list.Add(r.Element);
+            return list;
+        }
+    }
+
+    protected override void OnEnable() => Registry.Add((EngineLoop.Current, this));
+
+    protected override void OnDisable() => Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
+
+    protected override void OnDestroy() => Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
+}

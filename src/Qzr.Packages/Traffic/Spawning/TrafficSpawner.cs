@@ -1,0 +1,211 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Packages;
+
+/// <summary>
+/// Keeps <see cref="MaxCars"/> traffic cars around its anchor (the object it sits on unless set): cars
+/// left far behind are taken away and put back on a lane ahead, beyond sight. All cars live under
+/// <see cref="TrafficCarsParent"/>, which missions switch off and on.
+/// </summary>
+public sealed class TrafficSpawner : Behaviour
+{
+    /// <summary>Car templates; each builds a car with a <see cref="TrafficAI"/>.</summary>
+    public List<Template> CarTemplates = new();
+
+    /// <summary>Parent of every traffic car; made when the spawner wakes if the scene gives none.</summary>
+    public GameObject TrafficCarsParent;
+
+    public TrafficSystem Traffic;
+
+    /// <summary>What the traffic gathers around; the spawner's own transform when not set.</summary>
+    public Transform Anchor;
+
+    public int MaxCars = 30;
+
+    /// <summary>New cars appear between these distances from the anchor.</summary>
+    public float SpawnMinDistance = 60f;
+
+    public float SpawnMaxDistance = 140f;
+
+    /// <summary>Cars farther than this are moved, wherever they are.</summary>
+    public float DespawnDistance = 170f;
+
+    /// <summary>Cars behind the anchor are moved once this far.</summary>
+    public float BehindDespawnDistance = 70f;
+
+    /// <summary>The first fill may put cars this close, since nothing has been shown yet.</summary>
+    public float FirstFillMinDistance = 12f;
+
+    /// <summary>Seconds between checks.</summary>
+    public float CheckInterval = 0.25f;
+
+    /// <summary>Most cars placed per check, so a jump of the anchor does not cost one long frame.</summary>
+    public int PlacementsPerCheck = 6;
+
+    public int Seed = 7;
+
+    private readonly List<TrafficAI> cars = new();
+    private readonly HashSet<TrafficAI> managed = new();
+    private Random random;
+    private float untilCheck;
+    private bool filled;
+
+    /// <summary>The cars this spawner looks after (spares included).</summary>
+    public IReadOnlyList<TrafficAI> Cars => cars;
+
+    /// <summary>Managed cars that are out on the road.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in cars)
+                if (c.GameObject.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    protected override void Awake()
+    {
+        random = new Random(Seed);
+        Anchor ??= Transform;
+        if (TrafficCarsParent == null) TrafficCarsParent = new GameObject("Traffic Cars");
+    }
+
+    protected override void Start() => Traffic ??= FindObjectOfType<TrafficSystem>();
+
+    protected override void FixedUpdate()
+    {
+        untilCheck -= Time.DeltaTime;
+        if (untilCheck > 0f) return;
+        untilCheck = CheckInterval;
+        Check();
+    }
+
+    /// <summary>One round of taking away and placing cars; the spawner runs it every <see cref="CheckInterval"/>.</summary>
+    public void Check()
+    {
+        if (Traffic?.Graph == null || Anchor == null || !TrafficCarsParent.ActiveInHierarchy) return;
+        ReleaseTakenOver();
+        AdoptStrays();
+        var center = Anchor.Position;
+        var forward = Flat(Anchor.Forward);
+        int budget = PlacementsPerCheck;
+        float min = filled ? SpawnMinDistance : FirstFillMinDistance;
+        for (int i = 0; i < cars.Count && budget > 0; i++)
+        {
+            var car = cars[i];
+            if (!car.GameObject.ActiveSelf || !ShouldTakeAway(car, center, forward)) continue;
+            budget--;
+            if (!TryPlace(car, center, forward, min)) car.GameObject.SetActive(false);
+        }
+        while (budget > 0 && ActiveCount < MaxCars)
+        {
+            budget--;
+            var spare = cars.Find(c => !c.GameObject.ActiveSelf);
+            if (spare != null)
+            {
+                if (!TryPlace(spare, center, forward, min)) break;
+                spare.GameObject.SetActive(true);
+            }
+            else if (!TryCreate(center, forward, min)) break;
+        }
+        if (ActiveCount >= MaxCars) filled = true;
+    }
+
+    private bool ShouldTakeAway(TrafficAI car, Vector3 center, Vector3 forward)
+    {
+        var offset = Flat(car.Transform.Position - center);
+        float distance = offset.Length();
+        if (distance > DespawnDistance) return true;
+        bool behind = Vector3.Dot(offset, forward) < 0f;
+        bool lost = car.Lane == null && !car.Halted;
+        return distance > BehindDespawnDistance && (behind || lost);
+    }
+
+    /// <summary>A car whose driver was switched off (the player took it) leaves the traffic and its parent.</summary>
+    private void ReleaseTakenOver()
+    {
+        for (int i = cars.Count - 1; i >= 0; i--)
+        {
+            var car = cars[i];
+            if (car != null && (car.Enabled || !car.GameObject.ActiveSelf)) continue;
+            cars.RemoveAt(i);
+            managed.Remove(car);
+            if (car != null) car.Transform.SetParent(null);
+        }
+    }
+
+    /// <summary>Driving cars that nobody looks after (a car the player left) join this spawner.</summary>
+    private void AdoptStrays()
+    {
+        foreach (var car in Traffic.Cars)
+        {
+            if (managed.Contains(car)) continue;
+            managed.Add(car);
+            cars.Add(car);
+            car.Transform.SetParent(TrafficCarsParent.Transform);
+        }
+    }
+
+    private bool TryCreate(Vector3 center, Vector3 forward, float min)
+    {
+        if (CarTemplates.Count == 0 || !TryFindSpot(center, forward, min, null, out var spot)) return false;
+        var template = CarTemplates[random.Next(CarTemplates.Count)];
+        using (EngineLoop.Current.BuildScope())
+        {
+            var go = template.Create(spot.Position, Quaternion.Identity, TrafficCarsParent.Transform);
+            var ai = go.GetComponent<TrafficAI>() ?? throw new InvalidOperationException($"Traffic car template '{template.Name}' builds no TrafficAI.");
+            ai.Traffic = Traffic;
+            ai.PlaceOn(spot.Lane, spot.Distance, StartSpeed(ai, spot.Lane));
+            cars.Add(ai);
+            managed.Add(ai);
+        }
+        return true;
+    }
+
+    private bool TryPlace(TrafficAI car, Vector3 center, Vector3 forward, float min)
+    {
+        if (!TryFindSpot(center, forward, min, car, out var spot)) return false;
+        car.Traffic = Traffic;
+        car.GetComponent<TrafficCar>()?.Recycle();
+        car.PlaceOn(spot.Lane, spot.Distance, StartSpeed(car, spot.Lane));
+        return true;
+    }
+
+    private static float StartSpeed(TrafficAI car, TrafficLane lane) => 0.5f * MathF.Min(car.MaxSpeed, lane.SpeedLimit);
+
+    /// <summary>A free spot in the ring around the anchor, ahead of it when one is; chosen at random among the candidates.</summary>
+    private bool TryFindSpot(Vector3 center, Vector3 forward, float min, TrafficAI moving, out LaneSpot spot)
+    {
+        spot = default;
+        int ahead = 0, any = 0;
+        LaneSpot bestAhead = default, bestAny = default;
+        float min2 = min * min, max2 = SpawnMaxDistance * SpawnMaxDistance;
+        foreach (var candidate in Traffic.Graph.Spots)
+        {
+            var offset = Flat(candidate.Position - center);
+            float d2 = offset.LengthSquared();
+            if (d2 < min2 || d2 > max2 || !IsClear(candidate, moving)) continue;
+            if (random.Next(++any) == 0) bestAny = candidate;
+            if (filled && Vector3.Dot(offset, forward) > 0f && random.Next(++ahead) == 0) bestAhead = candidate;
+        }
+        if (any == 0) return false;
+        spot = ahead > 0 ? bestAhead : bestAny;
+        return true;
+    }
+
+    private static bool IsClear(LaneSpot spot, TrafficAI moving)
+    {
+        foreach (var other in spot.Lane.Cars)
+        {
+            if (other == moving) continue;
+            float room = other.Length + 4.5f + 2f * other.MinGap;
+            if (MathF.Abs(other.Distance - spot.Distance) < room) return false;
+        }
+        return true;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Packages.VehiclePhysics;
+
+/// <summary>Drives its car along <see cref="waypoints"/> in order, slowing for sharp turns; fills the car's input every physics step.</summary>
+public sealed class CarAIController : Behaviour
+{
+    public List<Transform> waypoints = new();
+
+    /// <summary>Index of the waypoint being driven to.</summary>
+    public int currentWaypoint;
+
+    /// <summary>A waypoint counts as reached within this many metres.</summary>
+    public float nextWaypointDistance = 8f;
+
+    /// <summary>Cruising speed in km/h (capped by the car's top speed).</summary>
+    public float targetSpeed = 90f;
+
+    /// <summary>Speed kept in a right-angle turn, as a share of <see cref="targetSpeed"/>.</summary>
+    public float cornerSpeedFactor = 0.4f;
+
+    public bool loop = true;
+
+    /// <summary>Waypoints reached so far.</summary>
+    public int reached;
+
+    private CarController car;
+
+    public event Action<int> WaypointReached;
+
+    protected override void Awake() => car = GetComponent<CarController>();
+
+    protected override void FixedUpdate()
+    {
+        if (car == null || waypoints.Count == 0 || currentWaypoint >= waypoints.Count)
+        {
+            // Brake to a stop, then hold the hand brake (the brake pedal alone would reverse).
+            if (car != null) car.input = car.speed > 3f ? new VehicleInput { brake = 1f } : new VehicleInput { handbrake = 1f };
+            return;
+        }
+        var body = car.Rigidbody;
+        var position = body?.Position ?? Transform.Position;
+        var rotation = body?.Rotation ?? Transform.Rotation;
+        var target = waypoints[currentWaypoint];
+        var toTarget = target.Position - position;
+        toTarget.Y = 0f;
+        float distance = toTarget.Length();
+        // At speed a waypoint counts as reached a little earlier, so the car turns in rather than overshooting.
+        if (distance < MathF.Max(nextWaypointDistance, car.speed / 3.6f * 0.35f))
+        {
+            int done = currentWaypoint;
+            reached++;
+            currentWaypoint = currentWaypoint + 1 < waypoints.Count ? currentWaypoint + 1 : loop ? 0 : waypoints.Count;
+            WaypointReached?.Invoke(done);
+            return;
+        }
+        var local = Vector3.Transform(toTarget, Quaternion.Inverse(rotation));
+        float angle = MathF.Atan2(local.X, local.Z) * MathX.Rad2Deg;
+        float cruise = MathF.Min(targetSpeed, car.maxspeed);
+        // Arrive at the waypoint slow enough for the turn that follows it.
+        float corner = cruise * MathX.Lerp(1f, cornerSpeedFactor, TurnAfter(currentWaypoint, toTarget) / 90f);
+        float approach = corner + distance * 1.6f;
+        float wanted = MathF.Min(cruise, approach) * MathX.Lerp(1f, cornerSpeedFactor, MathF.Abs(angle) / 90f);
+        // A near waypoint well off to the side would be circled for ever: crawl round to it.
+        if (MathF.Abs(angle) > 70f && distance < 30f) wanted = MathF.Min(wanted, 15f);
+        float steerLock = MathF.Max(1f, car.steerAngle);
+        var input = new VehicleInput { steer = Math.Clamp(angle / steerLock, -1f, 1f) };
+        if (car.speed < wanted) input.throttle = MathX.Clamp01((wanted - car.speed) / 10f + 0.3f);
+        else if (car.speed > wanted + 8f) input.brake = MathX.Clamp01((car.speed - wanted) / 30f);
+        car.input = input;
+    }
+
+    /// <summary>Degrees the path turns at a waypoint, arriving along <paramref name="arrival"/>.</summary>
+    private float TurnAfter(int index, Vector3 arrival)
+    {
+        int next = index + 1 < waypoints.Count ? index + 1 : loop ? 0 : -1;
+        if (next < 0 || next == index) return 0f;
+        var leave = waypoints[next].Position - waypoints[index].Position;
+        leave.Y = 0f;
+        return MathX.Angle(arrival, leave);
+    }
+}

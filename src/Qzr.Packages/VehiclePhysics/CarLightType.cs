@@ -1,0 +1,10 @@
+namespace Qzr.Packages.VehiclePhysics;
+
+public enum CarLightType
+{
+    HeadLight,
+    BrakeLight,
+    ReverseLight,
+    IndicatorLeft,
+    IndicatorRight,
+}

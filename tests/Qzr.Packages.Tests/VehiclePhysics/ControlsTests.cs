@@ -1,0 +1,117 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Packages.Tests.VehiclePhysics;
+
+public class ControlsTests
+{
+    private static VehicleButton Button(string name)
+    {
+        var go = new GameObject(name);
+        return go.AddComponent<VehicleButton>();
+    }
+
+    private static VehicleButtons Panel(CarController car) =>
+        new GameObject("controls").AddComponent<VehicleButtons>(b =>
+        {
+            b.car = car;
+            b.gasButton = Button("gas");
+            b.brakeButton = Button("brake");
+            b.leftButton = Button("left");
+            b.rightButton = Button("right");
+            b.handbrakeButton = Button("handbrake");
+            b.nitroButton = Button("nitro");
+        });
+
+    [Fact]
+    public void HeldButtonsBecomeTheCarsInputWithEasedSteering()
+    {
+        using var t = new TestCar();
+        var panel = Panel(t.Controller);
+        panel.gasButton.pressing = true;
+        panel.leftButton.pressing = true;
+        t.Host.Frames(3);
+        Assert.InRange(t.Controller.input.steer, -0.5f, -0.05f);
+        Assert.True(t.Controller.input.throttle > 0f);
+        t.Host.Frames(30);
+        Assert.Equal(-1f, t.Controller.input.steer, 3);
+        Assert.Equal(1f, t.Controller.input.throttle, 3);
+
+        panel.leftButton.pressing = false;
+        panel.handbrakeButton.pressing = true;
+        t.Host.Frames(30);
+        Assert.Equal(0f, t.Controller.input.steer, 3);
+        Assert.Equal(1f, t.Controller.input.handbrake, 3);
+        Assert.True(t.Controller.handbrakeInput > 0.9f, "the controller publishes the hand brake it applies");
+    }
+
+    [Theory]
+    [InlineData(false, true, 0.8f)]
+    [InlineData(true, false, -0.6f)]
+    public void SteeringFollowsTheChosenControlScheme(bool wheel, bool tilt, float expected)
+    {
+        using var t = new TestCar();
+        var panel = Panel(t.Controller);
+        panel.steeringWheel = new GameObject("wheel").AddComponent<VehicleSteeringWheel>(w => w.input = -0.6f);
+        panel.accelerometerSensitivity = 2f;
+        panel.rightButton.pressing = true;
+        VehicleSettings.UseSteeringWheelForSteering = wheel;
+        VehicleSettings.UseAccelerometerForSteering = tilt;
+        VehicleSettings.AccelerometerTilt = 0.4f;
+        t.Host.Frames(40);
+        Assert.Equal(expected, t.Controller.input.steer, 3);
+    }
+
+    [Fact]
+    public void NitroButtonShowsOnlyWhenOfferedAndChargesRemain()
+    {
+        using var t = new TestCar();
+        var store = new MemoryNosStore { Count = 1 };
+        VehicleSettings.NosStore = store;
+        var panel = Panel(t.Controller);
+        panel.nitroAvailable = false;
+        t.Host.Frame();
+        Assert.False(panel.nitroButton.GameObject.ActiveSelf);
+        panel.SetNitroAvailable(true);
+        Assert.True(panel.nitroButton.GameObject.ActiveSelf);
+        Assert.Equal(1, panel.nosCount);
+        panel.nitroButton.pressing = true;
+        t.Host.Frames(5);
+        Assert.Equal(0, store.Count);
+        Assert.Equal(0, panel.nosCount);
+        Assert.False(panel.nitroButton.GameObject.ActiveSelf);
+        store.Count = 2;
+        panel.RefreshNitro();
+        Assert.True(panel.nitroButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void DashboardLightsAndCameraFollowTheCar()
+    {
+        using var t = new TestCar();
+        var dash = new GameObject("dash").AddComponent<CarDashboard>(d => d.car = t.Controller);
+        var brakeLight = new GameObject("brake light");
+        brakeLight.Transform.SetParent(t.Car.Transform, false);
+        var lamp = brakeLight.AddComponent<CarLight>(l => l.lightType = CarLightType.BrakeLight);
+        var rig = new GameObject("camera").AddComponent<CarCamera>();
+        t.Car.AddComponent<CarCameraConfig>(c => { c.distance = 8f; c.height = 3f; }).ApplyNow();
+
+        t.Drive(new VehicleInput { throttle = 1f }, 3f);
+        Assert.Equal(t.Controller.speed, dash.KMH, 3);
+        Assert.True(dash.KMH > 40f);
+        Assert.True(dash.gear >= 1 && dash.GearText == dash.gear.ToString());
+        Assert.True(dash.RPM >= t.Controller.minEngineRPM);
+        var behind = t.Car.Transform.Position - rig.Transform.Position;
+        Assert.InRange(behind.Z, 5f, 9f);
+        Assert.InRange(rig.Transform.Position.Y, 2f, 4f);
+        Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.UnitZ) > 0.9f);
+        Assert.Equal(0.3f, lamp.intensity, 3);
+
+        t.Drive(new VehicleInput { brake = 1f }, 0.2f);
+        Assert.Equal(1f, lamp.intensity, 3);
+        rig.ChangeCamera(CarCameraMode.Bumper);
+        t.Host.Frame();
+        Assert.InRange((t.Car.Transform.TransformPoint(rig.bumperViewOffset) - rig.Transform.Position).Length(), 0f, 0.01f);
+    }
+}
