@@ -33,8 +33,11 @@ public class QZR_GameControl : Behaviour
     public ControlMode controlMode = ControlMode.simple;
     public UiRect joystickHandle;
     private static Vector3 initialHandlePosition;
+    // Subscribed at start for scene content; the HUD calls the two operations directly, so nothing here raises them.
+#pragma warning disable CS0067
     private static event JoystickAction OnJoystickReset;
     private static event JoystickAction OnJoystickRestore;
+#pragma warning restore CS0067
 
     protected override void Awake()
     {
@@ -47,6 +50,13 @@ public class QZR_GameControl : Behaviour
         if (joystickHandle != null) initialHandlePosition = new Vector3(joystickHandle.AnchoredPosition, 0f);
         OnJoystickReset += ResetJoystick;
         OnJoystickRestore += RestoreJoystick;
+    }
+
+    // The events outlive the scene; a destroyed facade must not stay subscribed.
+    protected override void OnDestroy()
+    {
+        OnJoystickReset -= ResetJoystick;
+        OnJoystickRestore -= RestoreJoystick;
     }
 
     public void VehicleAccelForward(float amount) => accelFwd = amount;
