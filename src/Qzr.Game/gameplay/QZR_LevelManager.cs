@@ -98,6 +98,7 @@ public class QZR_LevelManager : Behaviour
             if (gems != null) gems.Content = PrefsManager.GetJEMValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
             JemBar.SetActive(true);
         }
+        // The walker and the parked car already stand at the scene's free-mode spots; the open-world manager will own them.
         TakeSelectedPlayer();
     }
 
@@ -115,7 +116,7 @@ public class QZR_LevelManager : Behaviour
             Log.Warning($"CURRENT_LEVEL {stored} is outside levels 1 to {Levels.Count}; playing level {CurrentLevel + 1}.", this);
         var level = Levels[CurrentLevel];
         currentQzrLevelProperties = level.GetComponent<QZR_LevelProperties>();
-        if (SelectedPlayer && currentQzrLevelProperties?.PlayerPosition != null)
+        if (SelectedPlayer && currentQzrLevelProperties != null && currentQzrLevelProperties.PlayerPosition != null)
         {
             var start = currentQzrLevelProperties.PlayerPosition;
             SelectedPlayer.Transform.SetPositionAndRotation(start.Position, start.Rotation);
@@ -183,7 +184,10 @@ public class QZR_LevelManager : Behaviour
     }
 
     /// <summary>The running level's current objective is done.</summary>
-    public void TaskCompleted() => currentQzrLevelProperties?.Nextobjective();
+    public void TaskCompleted()
+    {
+        if (currentQzrLevelProperties != null) currentQzrLevelProperties.Nextobjective();
+    }
 
     /// <summary>Puts the current car back on its wheels, at most once per two seconds of game time.</summary>
     public void Respawn()
