@@ -10,6 +10,7 @@ public static partial class GamePlaySceneBuilder
     {
         ctx.SoundManager = BuildSoundManager();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
+        ctx.GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
         ctx.LevelManager = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>(lm =>
         {
             lm.CoinSound = lm.GameObject.AddComponent<AudioSource>();
@@ -33,6 +34,10 @@ public static partial class GamePlaySceneBuilder
         lm.carCameraRig = EngineObject.FindObjectOfType<CarCamera>(true);
         lm.Canvas = EngineObject.FindObjectOfType<CarDashboard>(true);
         lm.driftCanvasManagerNow = EngineObject.FindObjectOfType<DriftCanvasManager>(true);
+
+        var gm = ctx.GameManager;
+        gm.TPSPlayer = ctx.TpsPlayer;
+        gm.Dog = ctx.Dog;
 
         // Until the open-world manager brings its start points, the walker starts beside the parked car.
         if (ctx.TpsPlayer != null)
