@@ -38,7 +38,7 @@ internal static class TrafficBench
         {
             s.Traffic = traffic;
             s.MaxCars = cars;
-            s.CarTemplates.Add(TrafficCarBuilder.Template("Bench traffic car", new Vector3(1.8f, 1.4f, 4.4f)));
+            s.CarTemplates.Add(TrafficCarBuilder.Template("Bench traffic car", new Vector3(1.8f, 1.4f, 4.4f), Color.Gray));
             s.SpawnMinDistance = 60f;
             s.SpawnMaxDistance = 260f;
             s.BehindDespawnDistance = 120f;

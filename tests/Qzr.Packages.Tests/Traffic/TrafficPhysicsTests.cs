@@ -103,4 +103,30 @@ public class TrafficPhysicsTests
         Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
         Assert.False(car.GetComponent<TrafficCar>().IsHit);
     }
+
+    [Fact]
+    public void A_car_handed_back_by_the_player_takes_the_nearest_lane_and_drives_again()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 5f);
+        scene.Host.Seconds(1f);
+        // The player takes it: the driver is switched off and the body is freed, as the game does.
+        car.Enabled = false;
+        var body = car.GetComponent<Rigidbody>();
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(6f, 0f, 1f);
+        scene.Host.Seconds(1.5f);
+        Assert.Null(car.Lane);
+        Assert.False(body.IsKinematic);
+
+        car.Enabled = true;
+        Assert.Equal(lane, car.Lane);
+        Assert.True(body.IsKinematic);
+        float from = car.Distance;
+        scene.Host.Seconds(3f);
+        Assert.True(car.Distance > from + 5f);
+        car.Lane.Project(car.Transform.Position, out float off);
+        Assert.True(off < 1e-3f);
+    }
 }

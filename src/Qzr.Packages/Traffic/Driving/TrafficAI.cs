@@ -81,6 +81,7 @@ public sealed class TrafficAI : Behaviour
         Distance = Math.Clamp(distance, 0f, lane.Length);
         Speed = speed;
         Halted = false;
+        MakeKinematic();
         lane.Insert(this);
         NextLane = Choose(lane);
         afterNext = Choose(NextLane);
@@ -129,6 +130,7 @@ public sealed class TrafficAI : Behaviour
         Lane.Remove(this);
         Distance = d;
         Lane.Insert(this);
+        MakeKinematic();
         ApplyPose(true);
         return true;
     }
@@ -261,6 +263,19 @@ public sealed class TrafficAI : Behaviour
         float d = Distance + ahead;
         if (d <= Lane.Length || NextLane == null) return Lane.PositionAt(d);
         return NextLane.PositionAt(d - Lane.Length);
+    }
+
+    /// <summary>
+    /// A driven car's body is kinematic. It is made afresh: Jitter drops a free body's ground contacts
+    /// without telling when it turns kinematic, and the stale contact would break the contact report.
+    /// </summary>
+    private void MakeKinematic()
+    {
+        body ??= GetComponent<Rigidbody>();
+        if (body == null || body.IsKinematic) return;
+        body.Enabled = false;
+        body.IsKinematic = true;
+        body.Enabled = true;
     }
 
     /// <summary>Puts the car where its lane says: a kinematic body is driven there (pushing what is in the way) unless it jumps.</summary>
