@@ -129,4 +129,21 @@ public class TrafficPhysicsTests
         car.Lane.Project(car.Transform.Position, out float off);
         Assert.True(off < 1e-3f);
     }
+
+    [Fact]
+    public void A_car_whose_body_is_set_free_from_outside_counts_as_hit()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 8f);
+        scene.Host.Seconds(1f);
+        car.GetComponent<Rigidbody>().IsKinematic = false;
+        scene.Host.Seconds(0.5f);
+        var traffic = car.GetComponent<TrafficCar>();
+        Assert.True(traffic.IsHit);
+        Assert.True(car.Halted);
+        scene.Host.Seconds(traffic.ResumeDelay + 1f);
+        Assert.False(traffic.IsHit);
+        Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
+    }
 }

@@ -211,6 +211,14 @@ public sealed class TrafficAI : Behaviour
     internal void Advance(float dt, float now)
     {
         if (Lane == null || Halted) return;
+        if (body != null && !body.IsKinematic)
+        {
+            // Something set the body free (a drifting car does on contact): that is a hit.
+            var car = GetComponent<TrafficCar>();
+            if (car != null && car.Enabled) car.Hit();
+            else Halt();
+            return;
+        }
         float v = MathF.Max(0f, Speed + MathF.Max(plannedAcceleration, -MaxBraking) * dt);
         Distance += v * dt;
         var cars = Lane.cars;
