@@ -146,4 +146,31 @@ public class TrafficPhysicsTests
         Assert.False(traffic.IsHit);
         Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
     }
+
+    [Fact]
+    public void Spawner_puts_no_car_where_a_body_already_stands()
+    {
+        var (graph, lane) = TrafficScene.Straight(60f);
+        using var scene = new TrafficScene(graph);
+        scene.Host.Loop.AddSystem(new PhysicsSystem());
+        // Parked cars on every spot but the last one (spots lie every 8 m, 8 m from the ends).
+        var spots = graph.Spots.Select(s => s.Distance).ToList();
+        foreach (float d in spots.Take(spots.Count - 1))
+        {
+            var parked = new GameObject("Parked");
+            parked.Transform.Position = lane.PositionAt(d);
+            parked.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            parked.AddComponent<BoxCollider>(b => { b.Size = CarSize; b.Center = new Vector3(0f, 0.8f, 0f); });
+        }
+        var spawner = new GameObject("Traffic spawn").AddComponent<TrafficSpawner>(s =>
+        {
+            s.Traffic = scene.System;
+            s.MaxCars = 1;
+            s.FirstFillMinDistance = 0f;
+            s.CarTemplates.Add(TrafficCarBuilder.Template("Car", CarSize, Color.White));
+        });
+        scene.Host.Seconds(3f);
+        var car = Assert.Single(spawner.Cars);
+        Assert.True(Vector3.Distance(car.Transform.Position, lane.PositionAt(spots[^1])) < 12f, $"placed at {car.Transform.Position}");
+    }
 }
