@@ -59,10 +59,12 @@ public class TrafficPhysicsTests
         Rammer(car.Transform.Position + new Vector3(0f, 0f, -6f), new Vector3(0f, 0f, 12f), 1200f);
         scene.Host.Seconds(0.5f);
         Assert.True(traffic.IsHit);
+        Assert.True(traffic.Honking);
         Assert.True(car.Halted);
         Assert.False(body.IsKinematic);
         Assert.Equal(1, angered);
         scene.Host.Seconds(3.4f);
+        Assert.False(traffic.Honking);
         Assert.True(follower.Speed < 0.1f, $"the car behind did not wait: {follower.Speed} m/s at {follower.Distance}, car at {car.Distance}");
         Assert.True(follower.Distance < car.Distance - car.Length);
 

@@ -44,7 +44,7 @@ public static class DriveTestScene
             s.BehindDespawnDistance = 90f;
             s.DespawnDistance = 220f;
             foreach (var (name, paint) in TrafficPaints)
-                s.CarTemplates.Add(TrafficCarBuilder.Template(name, new Vector3(1.8f, 1.45f, 4.4f), Color.FromHex(paint)));
+                s.CarTemplates.Add(TrafficCarBuilder.Template(name, new Vector3(1.8f, 1.45f, 4.4f), Color.FromHex(paint), horn: GameSounds.Horn));
         });
     }
 }

@@ -20,6 +20,9 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Seconds the horn sounds after a hit.</summary>
     public float HonkDuration = 1.2f;
 
+    /// <summary>The horn, played while the car honks; optional.</summary>
+    public AudioSource Horn;
+
     private TrafficAI ai;
     private Rigidbody body;
 
@@ -59,6 +62,7 @@ public sealed class TrafficCar : Behaviour
         bool first = !IsHit;
         IsHit = true;
         Honking = true;
+        if (Horn != null && !Horn.IsPlaying) Horn.Play();
         CancelCallLater(nameof(Resume));
         CallLater(nameof(Resume), ResumeDelay);
         CallLater(nameof(StopHonking), HonkDuration);
@@ -79,13 +83,17 @@ public sealed class TrafficCar : Behaviour
         if (Driver.Resume()) IsHit = false;
     }
 
-    public void StopHonking() => Honking = false;
+    public void StopHonking()
+    {
+        Honking = false;
+        if (Horn != null) Horn.Stop();
+    }
 
     /// <summary>Forgets a hit: the spawner calls this before it puts the car back on the road elsewhere (which makes its body kinematic again).</summary>
     public void Recycle()
     {
         CancelCallLater();
         IsHit = false;
-        Honking = false;
+        StopHonking();
     }
 }

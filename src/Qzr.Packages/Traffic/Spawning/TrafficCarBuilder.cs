@@ -15,7 +15,7 @@ public static class TrafficCarBuilder
     private static readonly Color TailLight = new(0.8f, 0.05f, 0.05f);
 
     /// <summary>A car of <paramref name="size"/> (width, height, length) whose origin is on the ground under its centre, drawn with <paramref name="look"/> when given.</summary>
-    public static GameObject Build(string name, Vector3 size, Mesh look = null, float mass = 1200f)
+    public static GameObject Build(string name, Vector3 size, Mesh look = null, float mass = 1200f, AudioClip horn = null)
     {
         var go = new GameObject(name) { Tag = TrafficCar.CarTag };
         go.AddComponent<Rigidbody>(rb =>
@@ -31,8 +31,9 @@ public static class TrafficCarBuilder
             b.Center = new Vector3(0f, size.Y * 0.5f + 0.05f, 0f);
         });
         go.AddComponent<TrafficAI>(ai => ai.Length = size.Z);
-        go.AddComponent<TrafficCar>();
+        var car = go.AddComponent<TrafficCar>();
         go.AddComponent<AntiRollBar>();
+        if (horn != null) car.Horn = go.AddComponent<AudioSource>(a => a.Clip = horn);
         if (look != null)
         {
             var body = new GameObject("Body");
@@ -43,10 +44,10 @@ public static class TrafficCarBuilder
     }
 
     /// <summary>A template of cars of one size and paint; they share one mesh.</summary>
-    public static Template Template(string name, Vector3 size, Color paint, float mass = 1200f)
+    public static Template Template(string name, Vector3 size, Color paint, float mass = 1200f, AudioClip horn = null)
     {
         var look = Look(size, paint);
-        return new Template(name, () => Build(name, size, look, mass));
+        return new Template(name, () => Build(name, size, look, mass, horn));
     }
 
     /// <summary>The low-poly car (origin on the ground under its centre): a lower body, a glass cabin set back a little, the lights and, unless the car spins its own, four wheels.</summary>
