@@ -8,6 +8,8 @@ public class GamePlaySceneTests
     private static void Open(HeadlessHost host)
     {
         QZR_SoundManager.Instance = null;
+        // The gameplay scene always runs with physics: its cars probe the ground.
+        if (host.Loop.GetSystem<PhysicsSystem>() == null) host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
         host.Frame();

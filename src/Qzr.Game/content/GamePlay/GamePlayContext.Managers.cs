@@ -18,7 +18,6 @@ public sealed partial class GamePlayContext
     public Transform FreeModeWalkerSpot;
 
     public QZR_LevelManager LevelManager;
-    public QZR_GameManager GameManager;
     public QZR_GameControl GameControl;
     public QZR_SoundManager SoundManager;
 }

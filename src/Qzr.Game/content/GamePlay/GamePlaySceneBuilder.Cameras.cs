@@ -15,14 +15,17 @@ public static partial class GamePlaySceneBuilder
     /// <summary>The third-person camera, the vehicle camera rig, the map cameras and the photo camera.</summary>
     internal static void MakeCameras(GamePlayContext ctx)
     {
-        var tps = WorldCamera("TpsCamera", 62f);
-        ctx.TpsCamera = tps.Transform;
-        // Until the third-person camera's own behaviour lands, it trails the walker at a fixed offset.
-        tps.GameObject.AddComponent<CameraFollow>(f =>
+        // The walker's own orbit camera is built with the character; a plain follower stands in without it.
+        if (ctx.TpsCamera == null)
         {
-            f.car = ctx.TpsPlayer?.Transform;
-            f.followOffset = new Vector3(0f, 3.2f, -6.5f);
-        });
+            var tps = WorldCamera("TpsCamera", 62f);
+            ctx.TpsCamera = tps.Transform;
+            tps.GameObject.AddComponent<CameraFollow>(f =>
+            {
+                f.car = ctx.TpsPlayer?.Transform;
+                f.followOffset = new Vector3(0f, 3.2f, -6.5f);
+            });
+        }
 
         var rig = new GameObject("VehicleCameraRig");
         rig.AddComponent<CarCamera>();

@@ -10,7 +10,8 @@ public static partial class GamePlaySceneBuilder
     {
         ctx.SoundManager = BuildSoundManager();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
-        ctx.GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
+        // The HUD step builds the game manager with its screens; a bare one stands in without them.
+        ctx.GameManager ??= new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
         ctx.LevelManager = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>(lm =>
         {
             lm.CoinSound = lm.GameObject.AddComponent<AudioSource>();
