@@ -25,6 +25,7 @@ public sealed partial class GamePlayContext
     public GameObject BigMap;
     public NavigationArrow RacerPointerArrow;
 
+    public Transform TpsCamera;
     public Transform VehicleCamera;
     public Camera BigMapCamera;
     public Camera MinimapCamera;

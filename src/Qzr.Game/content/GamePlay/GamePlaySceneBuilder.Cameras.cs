@@ -15,11 +15,22 @@ public static partial class GamePlaySceneBuilder
     /// <summary>The vehicle camera rig, the map cameras and the photo camera; the walking camera loses the map icons.</summary>
     internal static void MakeCameras(GamePlayContext ctx)
     {
+        // The walker's own orbit camera is built with the character; a plain follower stands in without it.
         var walking = ctx.TpsCamera?.GetComponent<Camera>();
         if (walking != null)
         {
             walking.CullingMask &= WorldMask;
             AddCulling(walking.GameObject);
+        }
+        else
+        {
+            var tps = WorldCamera("TpsCamera", 62f);
+            ctx.TpsCamera = tps.Transform;
+            tps.GameObject.AddComponent<CameraFollow>(f =>
+            {
+                f.car = ctx.TpsPlayer?.Transform;
+                f.followOffset = new Vector3(0f, 3.2f, -6.5f);
+            });
         }
 
         var rig = new GameObject("VehicleCameraRig");
