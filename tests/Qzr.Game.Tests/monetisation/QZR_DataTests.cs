@@ -110,4 +110,22 @@ public class QZR_DataTests
         Assert.True(host.LogSink.Contains("3 Gold Added"));
         Assert.Equal(10, PrefsManager.GetCoinsValue());
     }
+
+    [Fact]
+    public void TheDispatcherOutlivesTheSceneItStartedIn()
+    {
+        using var host = new HeadlessHost();
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "First", _ => new GameObject("Rewards").AddComponent<QZR_Data>());
+        catalog.Register(1, "Second", _ => { });
+        host.Catalog = catalog;
+        host.LoadScene("First");
+        host.Frames(1);
+
+        SceneManager.LoadScene("Second");
+        host.Frames(2);
+
+        Assert.Equal("Second", SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<QZR_Data>());
+    }
 }
