@@ -31,16 +31,17 @@ public static class TpsControlsBuilder
         throwButton = RoundButton(canvas, "DogButton", UiIcon.Play, new Vector2(-140, 330), 130, Key.T, GamepadButton.X);
         throwButton.OnClick.AddListener(() => controls.ThrowInput(true));
 
-        var phone = RoundButton(canvas, "Phone", UiIcon.Phone, new Vector2(-120, -120), 120, Key.P, GamepadButton.Y, top: true);
+        var phone = RoundButton(canvas, "Phone", UiIcon.Phone, new Vector2(-145, 500), 120, Key.P, GamepadButton.Y);
         phone.OnClick.AddListener(() => controls.VirtualSitOnbikeInput(true));
         return canvas.GameObject;
     }
 
-    private static Button RoundButton(Canvas canvas, string name, UiIcon icon, Vector2 position, float size, Key key, GamepadButton pad, bool top = false)
+    // Buttons sit in the bottom-right corner, clear of the map and the screen buttons above.
+    private static Button RoundButton(Canvas canvas, string name, UiIcon icon, Vector2 position, float size, Key key, GamepadButton pad)
     {
         var button = UiFactory.IconButton(canvas, name, icon);
         var rect = UiFactory.RectOf(button.GameObject);
-        rect.Place(new Vector2(1f, top ? 1f : 0f), position, new Vector2(size, size));
+        rect.Place(new Vector2(1f, 0f), position, new Vector2(size, size));
         button.KeyBindings.Add(new KeyBinding(key, pad));
         return button;
     }
