@@ -22,6 +22,7 @@ public static class PhoneScreenBuilder
         var back = UiFactory.Button(screen, "Back", "Back");
         UiFactory.RectOf(back.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300, 110));
         back.KeyBindings.Add(new KeyBinding(Key.Backspace, GamepadButton.B));
+        HudWidgets.KeyHint(back, "Bksp");
         back.OnClick.AddListener(owner.OffMobile);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
