@@ -271,7 +271,9 @@ public sealed partial class CarController : Behaviour
         heading = Vector3.Normalize(heading);
         if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
-        float turn = MathF.Min(angle, steeringHelper * Time.DeltaTime);
+        // Ordinary cornering slips a few degrees; only a real slide is straightened.
+        const float Grace = 6f * MathX.Deg2Rad;
+        float turn = MathF.Min(angle - Grace, steeringHelper * Time.DeltaTime);
         if (turn < 1e-5f) return;
         var axis = Vector3.Cross(flat, heading);
         if (axis.LengthSquared() < 1e-9f) return;
