@@ -12,6 +12,7 @@ internal sealed class MissionHudFixture
 
     public static MissionHudFixture Build()
     {
+        ResetSingletons();
         var f = new MissionHudFixture();
         var canvas = UiFactory.Canvas("HUD");
         f.Ui = canvas.GameObject.AddComponent<QZR_UiManager>(ui =>
@@ -31,6 +32,16 @@ internal sealed class MissionHudFixture
         f.RaceControl = f.Ui.LeftForwadrace.AddComponent<VehicleButton>();
         f.Controls = f.Ui.controls.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         return f;
+    }
+
+    /// <summary>Forgets the managers an earlier test's scene published.</summary>
+    public static void ResetSingletons()
+    {
+        QZR_GameManager.Instance = null;
+        QZR_LevelManager.instace = null;
+        QZR_OpenWorldManager.Instance = null;
+        QZR_TimeController.Instance = null;
+        QZR_SoundManager.Instance = null;
     }
 
     private static GameObject Child(Component parent, string name, bool active = true)

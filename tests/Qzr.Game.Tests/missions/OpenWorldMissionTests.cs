@@ -6,6 +6,7 @@ public class OpenWorldMissionTests
 {
     private static QZR_OpenWorldManager NewManager(int missions)
     {
+        MissionHudFixture.ResetSingletons();
         var all = Enumerable.Range(0, missions).Select(i =>
         {
             var go = new GameObject($"Mission{i}");
@@ -51,8 +52,8 @@ public class OpenWorldMissionTests
     public void APanelHoldsTheCallsAndClosingItLetsThemRunOnlyWithoutAMission(bool missionRunning, bool heldAfterClosing)
     {
         using var host = new HeadlessHost();
-        var lm = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>();
         NewManager(1).missionon = missionRunning;
+        var lm = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>();
         var panel = new GameObject("Panel");
         panel.SetActive(false);
         panel.AddComponent<Missionpuase>();

@@ -8,6 +8,7 @@ public class QZR_TimeControllerTests
 
     private static QZR_TimeController NewClock(bool free, int limit = 60)
     {
+        MissionHudFixture.ResetSingletons();
         PrefsManager.SetGameMode(free ? "free" : "challange");
         PrefsManager.SetLevelMode(0);
         QZR_TimeController.isTimeOver = false;
