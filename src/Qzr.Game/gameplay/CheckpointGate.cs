@@ -44,6 +44,28 @@ public static class CheckpointGate
         return checkpoint;
     }
 
+    /// <summary>
+    /// A mission's chain: one gate per point, in order, each turned across the way to the next one,
+    /// under a child of <paramref name="mission"/> that carries the (disabled) controller the mission enables.
+    /// </summary>
+    public static CheckpointController BuildChain(Transform mission, IReadOnlyList<Vector3> points, float width = 12f)
+    {
+        var root = new GameObject("Checkpoints");
+        root.Transform.SetParent(mission, false);
+        var chain = new List<Checkpoint>(points.Count);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var way = i + 1 < points.Count ? points[i + 1] - points[i] : i > 0 ? points[i] - points[i - 1] : Vector3.UnitZ;
+            float yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
+            chain.Add(Build($"Checkpoint {i + 1}", points[i], yaw, width, root.Transform));
+        }
+        return root.AddComponent<CheckpointController>(c =>
+        {
+            c.CheckpointsList = chain;
+            c.Enabled = false;
+        });
+    }
+
     // A half ring of boxes standing on the ground, across the local X axis.
     internal static Mesh ArchMesh(float radius)
     {
