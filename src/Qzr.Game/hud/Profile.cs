@@ -36,7 +36,10 @@ public sealed class Profile : Behaviour
     internal static string CleanName(string typed)
     {
         var name = (typed ?? string.Empty).Trim();
-        return name.Length > MaxNameLength ? name[..MaxNameLength].TrimEnd() : name;
+        if (name.Length <= MaxNameLength) return name;
+        // Never cut between the two halves of one character.
+        int cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+        return name[..cut].TrimEnd();
     }
 
     private void Greet(string name)
