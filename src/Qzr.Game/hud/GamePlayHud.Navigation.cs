@@ -19,8 +19,7 @@ internal static partial class GamePlayHud
         var frame = UiFactory.Panel(map, "Frame", Color.Clear, 26f);
         frame.OutlineWidth = 6f;
         frame.OutlineColor = new Color(1f, 1f, 1f, 0.7f);
-        // Below the corner buttons of the walking and driving controls.
-        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -260f), new Vector2(320f, 320f));
+        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(300f, 300f));
         var area = UiFactory.Node("MapArea", frame);
         area.Stretch(10f);
         var playerIcon = UiFactory.Icon(frame, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
@@ -30,7 +29,7 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(mapButton, "M");
 
         var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape);
-        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(120f, 120f));
+        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-360f, -30f), new Vector2(120f, 120f));
         HudWidgets.KeyHint(pause, "Esc");
 
         var minimap = map.GameObject.AddComponent<MinimapController>(m =>

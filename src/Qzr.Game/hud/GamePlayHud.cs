@@ -101,7 +101,7 @@ internal static partial class GamePlayHud
         parts.fuelBar = fuel;
 
         var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => { });
-        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(120f, 120f));
+        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -380f), new Vector2(120f, 120f));
         phone.Interactable = false;
         parts.CarMobile = phone.GameObject;
 
