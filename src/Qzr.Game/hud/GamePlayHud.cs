@@ -100,9 +100,10 @@ internal static partial class GamePlayHud
         parts.HealthText = healthText;
         parts.fuelBar = fuel;
 
-        var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => { });
+        // In a car the phone opens on the walker's controller, which is switched off but still holds it.
+        var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => Game?.TPSPlayer?.GetComponent<PlayerThrow>()?.SitOnBike(), Key.P);
         phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -380f), new Vector2(120f, 120f));
-        phone.Interactable = false;
+        HudWidgets.KeyHint(phone, "P");
         parts.CarMobile = phone.GameObject;
 
         var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true));
