@@ -91,15 +91,15 @@ internal static partial class GamePlayHud
     public const float BigMapMinSize = 40f;
     public const float BigMapMaxSize = 220f;
 
-    // A flat arrow floating over the player, pointing at the current destination.
+    // A thick arrow floating over the player, pointing at the current destination: a shaft and a diamond head.
     private static NavigationArrow BuildArrow()
     {
         var arrow = new GameObject("RacerPointerArrow");
         var color = new Color(1f, 0.8f, 0.15f);
-        var mesh = new MeshBuilder()
-            .AddQuad(new Vector3(-0.35f, 0f, -0.9f), new Vector3(-0.35f, 0f, 0.1f), new Vector3(0.35f, 0f, 0.1f), new Vector3(0.35f, 0f, -0.9f), color)
-            .AddQuad(new Vector3(-0.8f, 0f, 0.1f), new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 1f), new Vector3(0.8f, 0f, 0.1f), color)
-            .ToMesh("Arrow");
+        var builder = new MeshBuilder().AddBox(new Vector3(0f, 0f, -0.55f), new Vector3(0.32f, 0.22f, 1.1f), color);
+        builder.Transform = Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 0f, 0.25f);
+        builder.AddBox(Vector3.Zero, new Vector3(0.8f, 0.22f, 0.8f), color);
+        var mesh = builder.ToMesh("Arrow");
         arrow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
