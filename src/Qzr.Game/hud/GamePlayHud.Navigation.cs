@@ -4,7 +4,7 @@ using Qzr.Packages.Navigation;
 
 namespace Qzr.Game;
 
-// The minimap cluster (map, map button, pause and phone), the navigation markers canvas, the big map and the arrow.
+// The minimap cluster (map, map button and pause), the navigation markers canvas, the big map and the arrow.
 internal static partial class GamePlayHud
 {
     private static void BuildNavigation(GamePlayContext ctx, Canvas canvas, QZR_UiManager parts)
