@@ -18,8 +18,8 @@ internal static class PhysicsBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
-        Console.WriteLine("| traffic cars | all cars | threads | median ms | p95 ms | max ms | mean km/h |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| traffic cars | all cars | threads | median ms | p95 ms | max ms | mean km/h | gen0 GCs |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         Measure(40, false, frames, print: false); // JIT warm-up
         foreach (int traffic in new[] { 40, 100, 200 })
             foreach (bool multi in new[] { false, true })
@@ -39,16 +39,18 @@ internal static class PhysicsBench
         host.Frames(300);
         var times = new double[frames];
         var watch = new Stopwatch();
+        int gcBefore = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
             host.Frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
+        int collections = GC.CollectionCount(0) - gcBefore;
         Array.Sort(times);
         if (!print) return;
         float meanSpeed = cars.Average(c => c.speed);
-        Console.WriteLine($"| {traffic} | {traffic + 6} | {(multi ? "multi" : "single")} | {times[frames / 2]:F3} | {times[(int)(frames * 0.95)]:F3} | {times[^1]:F3} | {meanSpeed:F0} |");
+        Console.WriteLine($"| {traffic} | {traffic + 6} | {(multi ? "multi" : "single")} | {times[frames / 2]:F3} | {times[(int)(frames * 0.95)]:F3} | {times[^1]:F3} | {meanSpeed:F0} | {collections} |");
     }
 
     private static void BuildCity()

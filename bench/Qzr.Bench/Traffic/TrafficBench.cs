@@ -6,7 +6,7 @@ using Qzr.Packages;
 namespace Qzr.Bench;
 
 /// <summary>
-/// Cost of one physics step with 40, 100 and 200 traffic cars on an 8×8 street grid while the anchor
+/// Cost of one physics step (traffic driving, forward sensors and the Jitter step of the kinematic car bodies) with 40, 100 and 200 traffic cars on an 8×8 street grid while the anchor
 /// drives across it (so cars are also taken away and placed again). Options: car counts, e.g. `traffic 40 100`.
 /// </summary>
 internal static class TrafficBench
@@ -27,6 +27,10 @@ internal static class TrafficBench
     private static void Measure(int cars)
     {
         using var host = new HeadlessHost(Step);
+        host.Loop.AddSystem(new PhysicsSystem());
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(280f, -1f, 280f);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(800f, 2f, 800f));
         var grid = new RoadGrid { Columns = 8, Rows = 8, Spacing = 80f };
         var traffic = new GameObject("Traffic").AddComponent<TrafficSystem>(t => t.Graph = grid.Build());
         var anchor = new GameObject("Traffic spawn");
@@ -34,7 +38,7 @@ internal static class TrafficBench
         {
             s.Traffic = traffic;
             s.MaxCars = cars;
-            s.CarTemplates.Add(BenchCar);
+            s.CarTemplates.Add(TrafficCarBuilder.Template("Bench traffic car", new Vector3(1.8f, 1.4f, 4.4f)));
             s.SpawnMinDistance = 60f;
             s.SpawnMaxDistance = 260f;
             s.BehindDespawnDistance = 120f;
@@ -69,12 +73,4 @@ internal static class TrafficBench
         int moving = traffic.Cars.Count(c => c.Speed > 0.5f);
         Console.WriteLine($"{spawner.ActiveCount,4}  {times.Average(),12:F3}  {times[times.Length / 2]:F3}  {times[(int)(times.Length * 0.95)]:F3}  {times[^1]:F3}  {gcs,9}  {moving}");
     }
-
-    private static readonly Template BenchCar = new("Bench traffic car", () =>
-    {
-        var go = new GameObject("Traffic car");
-        go.AddComponent<TrafficAI>();
-        go.AddComponent<TrafficCar>();
-        return go;
-    });
 }

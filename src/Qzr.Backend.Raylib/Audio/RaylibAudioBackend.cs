@@ -6,14 +6,15 @@ using R = Raylib_cs.Raylib;
 namespace Qzr.Backend.Raylib;
 
 /// <summary>
-/// Plays voices through Raylib. Short clips become sounds (with aliases so one clip can overlap
-/// itself); streamed clips become music streams fed every frame. Every call is gated on the device
+/// Plays voices through Raylib. Short one-off voices become sounds (with aliases so one clip can
+/// overlap itself); streamed clips and looping voices become music streams fed every frame, which
+/// loop without a gap. Every call is gated on the device
 /// being ready: without a sound card this is silent and never touches the native audio code.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, ClipSounds> sounds = new();
-    private readonly Dictionary<AudioClip, byte[]> wavImages = new();
+    private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> wavImages = new();
     private readonly List<AudioVoice> streams = new();
     private readonly bool openedDevice;
 
@@ -52,7 +53,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void Start(AudioVoice voice)
     {
         if (!Available || voice.Clip.Frames == 0) return;
-        if (voice.Clip.Streamed) StartMusic(voice);
+        if (voice.Clip.Streamed || voice.Loop) StartMusic(voice);
         else StartSound(voice);
     }
 
@@ -146,10 +147,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return made;
     }
 
-    private void StartMusic(AudioVoice voice)
+    private unsafe void StartMusic(AudioVoice voice)
     {
-        if (!wavImages.TryGetValue(voice.Clip, out var wav)) wavImages[voice.Clip] = wav = WavEncoder.Encode(voice.Clip);
-        var music = R.LoadMusicStreamFromMemory(".wav", wav);
+        var wav = WavImage(voice.Clip);
+        Music music;
+        fixed (byte* type = ".wav\0"u8) music = R.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wav.Data, wav.Length);
         if (music.FrameCount == 0) return;
         music.Looping = voice.Loop;
         voice.BackendState = new MusicVoice { Music = music };
@@ -158,7 +160,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
         R.PlayMusicStream(music);
     }
 
-    public void Dispose()
+    /// <summary>The clip as a WAV file in native memory: the decoder reads it for as long as the music lives.</summary>
+    private unsafe (IntPtr Data, int Length) WavImage(AudioClip clip)
+    {
+        if (wavImages.TryGetValue(clip, out var image)) return image;
+        var bytes = WavEncoder.Encode(clip);
+        var data = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
+        return wavImages[clip] = (data, bytes.Length);
+    }
+
+    public unsafe void Dispose()
     {
         if (Available)
         {
@@ -170,6 +182,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             }
         }
         sounds.Clear();
+        foreach (var image in wavImages.Values) NativeMemory.Free((void*)image.Data);
         wavImages.Clear();
         if (openedDevice && R.IsAudioDeviceReady()) R.CloseAudioDevice();
     }

@@ -7,9 +7,9 @@ using RL = Raylib_cs.Raylib;
 namespace Qzr.Backend.Raylib;
 
 /// <summary>
-/// The comparison run for the renderer benchmark: the same uploaded meshes and shader drawn with
-/// bare Raylib calls in a plain loop, with no engine frame, no culling and no sky. Moving parts are
-/// shifted every frame so the matrices change as they do in the game.
+/// The comparison run for the renderer benchmark: the meshes the engine drew in its last frame, with
+/// the same uploads and shader, drawn by bare Raylib calls in a plain loop (no engine frame, no
+/// culling, no sky, no particles). Moving parts are shifted every frame so their matrices change.
 /// </summary>
 public sealed class BareMeshBench
 {
@@ -17,11 +17,11 @@ public sealed class BareMeshBench
 
     public BareMeshBench(RaylibRenderBackend backend) => this.backend = backend;
 
-    /// <summary>Draws every enabled mesh renderer the render system knows, seen from its last first view, for <paramref name="frames"/> frames.</summary>
+    /// <summary>Draws the first view of the render system's last frame for <paramref name="frames"/> frames.</summary>
     public FrameStats Run(RenderSystem system, Func<MeshRenderer, bool> moving, int frames, int warmup = 60)
     {
         var view = system.Views.Count > 0 ? system.Views[0] : throw new InvalidOperationException("Render a frame before the bare run: it borrows that frame's camera.");
-        var items = system.MeshRenderers.Where(r => r.Mesh is not null && r.Material is not null)
+        var items = view.Opaque.Concat(view.Transparent).Where(r => r.Mesh is not null && r.Material is not null)
             .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r)))
             .ToArray();
         var times = new List<double>(frames);

@@ -8,13 +8,13 @@ namespace Qzr.Backend.Raylib;
 /// <summary>The scene shader: sun, ambient, nearest point and spot lights, emission, texture offset and fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, texOffset, texScale;
+    private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, textured, texOffset, texScale;
     private readonly int lightCount, lightPos, lightColor, lightDir;
     private readonly Vector4[] pos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] col = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] dir = new Vector4[ShaderSources.MaxLights];
     private Vector3 lastEmission = new(-1f);
-    private int lastUnlit = -1;
+    private int lastUnlit = -1, lastTextured = -1;
     private Vector2 lastOffset = new(float.NaN), lastScale = new(float.NaN);
 
     public LitShader()
@@ -23,7 +23,7 @@ internal sealed class LitShader : IDisposable
         int Loc(string name) => RL.GetShaderLocation(Shader, name);
         sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient");
         fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); viewPos = Loc("viewPos");
-        emission = Loc("emission"); unlit = Loc("unlit"); texOffset = Loc("texOffset"); texScale = Loc("texScale");
+        emission = Loc("emission"); unlit = Loc("unlit"); textured = Loc("textured"); texOffset = Loc("texOffset"); texScale = Loc("texScale");
         lightCount = Loc("lightCount"); lightPos = Loc("lightPos"); lightColor = Loc("lightColor"); lightDir = Loc("lightDir");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -66,6 +66,8 @@ internal sealed class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
         var e = m.Emission ? m.EmissionColor.Rgb() : Vector3.Zero;
         if (e != lastEmission) { Set(emission, e); lastEmission = e; }
+        int tx = m.Texture is null ? 0 : 1;
+        if (tx != lastTextured) { RL.SetShaderValue(Shader, textured, tx, ShaderUniformDataType.Int); lastTextured = tx; }
         int u = m.Unlit ? 1 : 0;
         if (u != lastUnlit) { RL.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Int); lastUnlit = u; }
         if (m.TextureOffset != lastOffset) { RL.SetShaderValue(Shader, texOffset, m.TextureOffset, ShaderUniformDataType.Vec2); lastOffset = m.TextureOffset; }

@@ -44,6 +44,29 @@ internal sealed class QuadPainter : IDisposable
         fogColor = RenderSettings.FogColor.Rgb();
     }
 
+    /// <summary>A soft glow where the sun is; geometry in front hides it.</summary>
+    public void Sun(CameraView view)
+    {
+        var dir = Vector3.Normalize(view.SunDirection);
+        if (Vector3.Dot(-dir, view.Camera.Transform.Forward) <= 0f) return;
+        float far = view.FarClip * 0.95f;
+        var c = eye - dir * far;
+        var glow = view.SunColor;
+        RL.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(Qzr.Engine.Color.ToByte(glow.R * 0.8f), Qzr.Engine.Color.ToByte(glow.G * 0.8f), Qzr.Engine.Color.ToByte(glow.B * 0.7f), 255);
+        var r = right * far * 0.08f;
+        var u = up * far * 0.08f;
+        Vertex(c - r - u, 0f, 1f);
+        Vertex(c + r - u, 1f, 1f);
+        Vertex(c + r + u, 1f, 0f);
+        Vertex(c - r + u, 0f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        RL.EndBlendMode();
+    }
+
     public void Sprites(CameraView view, Func<Qzr.Engine.Texture2D, Raylib_cs.Texture2D> textures)
     {
         foreach (var s in view.Sprites)

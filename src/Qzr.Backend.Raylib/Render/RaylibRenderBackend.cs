@@ -160,6 +160,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
         lit.SetView(view);
         foreach (var r in view.Opaque) DrawMesh(r);
+        if (cam.ClearFlags == CameraClearFlags.Sky)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            sky.Paint(view);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
         if (view.Transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -171,6 +179,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         quads.Begin(view);
+        if (cam.ClearFlags == CameraClearFlags.Sky) quads.Sun(view);
         quads.Sprites(view, t => GpuTexture.For(t, owned).Texture);
         quads.Lines(view);
         quads.Particles(view);
@@ -194,7 +203,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             case CameraClearFlags.Sky:
                 RL.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
-                sky.Paint(view, new Vector4(x, y, w, h), height);
                 break;
             case CameraClearFlags.SolidColor:
                 RL.ClearBackground(cam.ClearColor.ToRaylib());
@@ -236,7 +244,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         owned.Clear();
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         quads.Dispose();
-        sky.Dispose();
         lit.Dispose();
     }
 }

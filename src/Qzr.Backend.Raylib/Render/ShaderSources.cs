@@ -5,6 +5,8 @@ internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    // Faces are flat, so sun and ambient are the same at every pixel of a triangle: they are worked out
+    // per vertex, and the fragment stage only adds nearby lights and fog.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,16 +18,24 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            // Sky light from above, a little bounce from below.
+            fragLight = unlit == 1 ? vec3(1.0) : ambient * (0.78 + 0.22 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,16 +46,15 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform vec3 emission;
         uniform int unlit;
+        uniform int textured;
         uniform int lightCount;
         uniform vec4 lightPos[8];
         uniform vec4 lightColor[8];
@@ -53,14 +62,12 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 col = base.rgb;
-            if (unlit == 0)
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
+            vec3 light = fragLight;
+            if (unlit == 0 && lightCount > 0)
             {
                 vec3 n = normalize(fragNormal);
-                // Sky light from above, a little bounce from below.
-                vec3 light = ambient * (0.78 + 0.22 * n.y);
-                light += sunColor * max(dot(n, -sunDir), 0.0);
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPos[i].xyz - fragPosition;
@@ -72,36 +79,11 @@ internal static class ShaderSources
                         att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.35), dot(-l, lightDir[i].xyz));
                     light += lightColor[i].rgb * att * (0.25 + 0.75 * max(dot(n, l), 0.0));
                 }
-                col = base.rgb * light;
             }
-            col += emission;
-            float fd = fogDensity * length(viewPos - fragPosition);
-            col = mix(fogColor, col, clamp(exp(-fd * fd), 0.0, 1.0));
+            vec3 col = base.rgb * light + emission;
+            vec3 v = viewPos - fragPosition;
+            col = mix(fogColor, col, exp(-fogDensity * fogDensity * dot(v, v)));
             finalColor = vec4(col, base.a);
-        }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewportRect;
-        uniform vec3 camForward;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec2 tanHalf;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 uv = (gl_FragCoord.xy - viewportRect.xy) / viewportRect.zw * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * uv.x * tanHalf.x + camUp * uv.y * tanHalf.y);
-            float h = dir.y;
-            vec3 col = h > 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyHorizon * 0.82, clamp(-h * 4.0, 0.0, 1.0));
-            float s = max(dot(dir, -sunDir), 0.0);
-            col += sunColor * (pow(s, 900.0) * 1.2 + pow(s, 12.0) * 0.18);
-            finalColor = vec4(col, 1.0);
         }
         """;
 }

@@ -1,44 +1,63 @@
 using System.Numerics;
 using Qzr.Engine;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Qzr.Backend.Raylib;
 
-/// <summary>Paints a camera's viewport with the sky gradient and a soft sun.</summary>
-internal sealed class SkyPainter : IDisposable
+/// <summary>
+/// The sky gradient as a stack of vertex-coloured strips just inside the far plane, drawn after the
+/// opaque geometry so the depth test skips every pixel a building already covers (on a software
+/// rasteriser a full-screen pass costs as much as the city).
+/// </summary>
+internal sealed class SkyPainter
 {
-    private readonly Shader shader;
-    private readonly int rect, forward, right, up, tanHalf, top, horizon, sunDir, sunColor;
+    private const int Strips = 24;
 
-    public SkyPainter()
-    {
-        shader = RL.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
-        int Loc(string name) => RL.GetShaderLocation(shader, name);
-        rect = Loc("viewportRect"); forward = Loc("camForward"); right = Loc("camRight"); up = Loc("camUp");
-        tanHalf = Loc("tanHalf"); top = Loc("skyTop"); horizon = Loc("skyHorizon"); sunDir = Loc("sunDir"); sunColor = Loc("sunColor");
-    }
-
-    /// <summary>Fills the viewport; <paramref name="glRect"/> is in framebuffer pixels from the bottom-left.</summary>
-    public void Paint(CameraView view, Vector4 glRect, int screenHeight)
+    public void Paint(CameraView view)
     {
         var cam = view.Camera;
+        if (cam.Orthographic) return;
         var t = cam.Transform;
-        float tanY = cam.Orthographic ? 0.0001f : MathF.Tan(cam.FieldOfView * 0.5f * MathX.Deg2Rad);
-        RL.SetShaderValue(shader, rect, glRect, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(shader, forward, t.Forward, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, right, t.Right, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, up, t.Up, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, tanHalf, new Vector2(tanY * cam.Aspect, tanY), ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(shader, top, RenderSettings.SkyTopColor.Rgb(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, horizon, RenderSettings.SkyHorizonColor.Rgb(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, sunDir, Vector3.Normalize(view.SunDirection), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, sunColor, view.SunColor.Rgb(), ShaderUniformDataType.Vec3);
-        RL.BeginShaderMode(shader);
-        // Raylib's 2D space has y down from the top.
-        RL.DrawRectangle((int)glRect.X, screenHeight - (int)(glRect.Y + glRect.W), (int)glRect.Z, (int)glRect.W, Raylib_cs.Color.White);
-        RL.EndShaderMode();
+        float tanY = MathF.Tan(cam.FieldOfView * 0.5f * MathX.Deg2Rad) * 1.05f;
+        float tanX = tanY * cam.Aspect * 1.05f;
+        float d = view.FarClip * 0.98f;
+        var eye = view.Position;
+        var f = t.Forward;
+        var r = t.Right * tanX;
+        var u = t.Up;
+        var top = RenderSettings.SkyTopColor;
+        var horizon = RenderSettings.SkyHorizonColor;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < Strips; i++)
+        {
+            float y0 = 1f - 2f * i / Strips, y1 = 1f - 2f * (i + 1) / Strips;
+            var a = f + u * (y0 * tanY);
+            var b = f + u * (y1 * tanY);
+            var ca = ColorAt(a, top, horizon);
+            var cb = ColorAt(b, top, horizon);
+            Vertex(eye + (a - r) * d, ca);
+            Vertex(eye + (b - r) * d, cb);
+            Vertex(eye + (b + r) * d, cb);
+            Vertex(eye + (a + r) * d, ca);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    public void Dispose() => RL.UnloadShader(shader);
+    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Raylib_cs.Color ColorAt(Vector3 direction, Qzr.Engine.Color top, Qzr.Engine.Color horizon)
+    {
+        float height = Vector3.Normalize(direction).Y;
+        var c = height > 0f
+            ? Qzr.Engine.Color.Lerp(horizon, top, MathF.Pow(height, 0.55f))
+            : Qzr.Engine.Color.Lerp(horizon, horizon.Scaled(0.82f), Math.Clamp(-height * 4f, 0f, 1f));
+        return c.WithAlpha(1f).ToRaylib();
+    }
 }

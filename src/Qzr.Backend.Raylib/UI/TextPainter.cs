@@ -34,6 +34,8 @@ internal sealed class TextPainter
             float height = tallest[i] * 1.12f * c.LineSpacing;
             float width = 0f;
             foreach (var p in lines[i]) width += p.Width;
+            // A wrapped line's trailing space does not count when aligning it.
+            if (lines[i].Count > 0 && lines[i][^1].Text == " ") width -= lines[i][^1].Width;
             float x = box.X + col switch { 0 => 0f, 1 => (box.Width - width) / 2f, _ => box.Width - width };
             float top = y + (height - tallest[i]) / 2f;
             foreach (var p in lines[i])

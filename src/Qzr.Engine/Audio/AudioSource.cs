@@ -37,6 +37,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Left -1 to right 1.</summary>
     public float PanStereo { get; set; }
 
+    /// <summary>0 plays flat; 1 fades with distance from the listener and pans to its side.</summary>
+    public float SpatialBlend { get; set; }
+
+    /// <summary>Metres at which a fully spatial sound fades to silence.</summary>
+    public float MaxDistance { get; set; } = 60f;
+
     /// <summary>True while the main voice plays or is paused part-way.</summary>
     public bool IsPlaying => Main is { Finished: false } && !paused;
 

@@ -71,9 +71,17 @@ public sealed class AudioSystem : EngineSystem
     {
         var s = v.Owner;
         if (!v.OneShot) v.Loop = s.Loop;
-        v.Volume = s.Mute ? 0f : s.Volume * v.VolumeScale * AudioListener.Volume;
+        float gain = 1f, pan = s.PanStereo;
+        if (s.SpatialBlend > 0f)
+        {
+            var (g, p) = AudioListener.Hear(s.Transform.Position, s.MaxDistance);
+            float blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
+            gain = 1f + (g - 1f) * blend;
+            pan += (p - pan) * blend;
+        }
+        v.Volume = s.Mute ? 0f : s.Volume * v.VolumeScale * AudioListener.Volume * gain;
         v.Pitch = s.Pitch;
-        v.Pan = s.PanStereo;
+        v.Pan = Math.Clamp(pan, -1f, 1f);
         v.Paused = AudioListener.Pause || (!v.OneShot && s.IsPaused);
     }
 

@@ -146,6 +146,23 @@ public static class SoundSynth
         return s;
     }
 
+    /// <summary>
+    /// A seamless loop: the last <paramref name="crossfade"/> seconds fade into the start and are cut
+    /// off, so noise and filter tails do not jump at the seam. Render that much longer than the loop.
+    /// </summary>
+    public static float[] Looped(float[] s, float crossfade)
+    {
+        int n = Math.Min(Frames(crossfade), s.Length / 2);
+        var loop = new float[s.Length - n];
+        Array.Copy(s, loop, loop.Length);
+        for (int i = 0; i < n; i++)
+        {
+            float t = (float)i / n;
+            loop[i] = s[i] * t + s[loop.Length + i] * (1f - t);
+        }
+        return loop;
+    }
+
     /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>.</summary>
     public static float[] Normalize(float[] s, float peak = 0.9f)
     {

@@ -31,6 +31,16 @@ public static class Input
 
     public static bool GetMouseButtonUp(MouseButton button) => S.MouseUp(button);
 
+    /// <summary>By number: 0 left, 1 right, 2 middle.</summary>
+    public static bool GetMouseButton(int button) => S.Mouse(MouseNumber(button));
+
+    public static bool GetMouseButtonDown(int button) => S.MouseDown(MouseNumber(button));
+
+    public static bool GetMouseButtonUp(int button) => S.MouseUp(MouseNumber(button));
+
+    private static MouseButton MouseNumber(int button) =>
+        button is >= 0 and <= 2 ? (MouseButton)button : throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0 left, 1 right, 2 middle.");
+
     /// <summary>Mouse position in window pixels, top-left origin.</summary>
     public static Vector2 MousePosition => S.MousePosition;
 

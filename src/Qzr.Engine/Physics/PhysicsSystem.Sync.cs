@@ -73,7 +73,9 @@ public sealed partial class PhysicsSystem
             {
                 rb.HasMoveTarget = false;
                 b.Jitter.Velocity = b.Jitter.AngularVelocity = JVector.Zero;
+                var (fromPosition, fromRotation) = (b.CurrentPosition, b.CurrentRotation);
                 b.Teleport(rb.MoveTargetPosition, rb.MoveTargetRotation);
+                (b.PreviousPosition, b.PreviousRotation) = (fromPosition, fromRotation);
                 continue;
             }
             if (rb.IsKinematic || !b.Jitter.IsActive) continue;

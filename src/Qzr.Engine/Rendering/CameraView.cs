@@ -18,6 +18,7 @@ public sealed class CameraView
 
     public float FarClip { get; internal set; }
 
+    /// <summary>Opaque meshes, near to far.</summary>
     public List<MeshRenderer> Opaque { get; } = new();
 
     /// <summary>Transparent meshes, far to near.</summary>

@@ -25,8 +25,11 @@ public sealed class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
-    /// <summary>An axis-aligned box (before <see cref="Transform"/>) of full size <paramref name="size"/>.</summary>
-    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
+    /// <summary>
+    /// An axis-aligned box (before <see cref="Transform"/>) of full size <paramref name="size"/>. Leave out
+    /// the bottom of boxes that stand on the ground: nobody sees it and it costs vertices.
+    /// </summary>
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, bool bottom = true)
     {
         var h = size * 0.5f;
         var x = new Vector3(h.X, 0, 0);
@@ -37,6 +40,7 @@ public sealed class MeshBuilder
         Wall(center + z, x, y, color);
         Wall(center - z, -x, y, color);
         Face(center + y, z, x, color, color);
+        if (!bottom) return this;
         var under = color.Scaled(1f - Occlusion);
         Face(center - y, x, z, under, under);
         return this;

@@ -3,19 +3,20 @@ namespace Qzr.Engine;
 /// <summary>
 /// Three quality levels. What each trades:
 /// 0 "Low": 3D drawn at 0.6 of the window's resolution, 60 % draw distance, 250 particles, 2 point/spot lights;
-/// 1 "Medium": 0.8 resolution, 80 % draw distance, 600 particles, 4 lights;
-/// 2 "High": full resolution, full draw distance, 1500 particles, 8 lights.
-/// Multisampling (<see cref="MsaaSamples"/>) is chosen when the window opens, so a change applies on the next start.
+/// 1 "Medium": full resolution, 80 % draw distance, 600 particles, 4 lights;
+/// 2 "High": full resolution, full draw distance, 1500 particles, 8 lights and 4x multisampling.
+/// Multisampling (<see cref="MsaaSamples"/>) is chosen when the window opens, so a change applies on the
+/// next start; on a software rasteriser it costs several times the fill, so "High" is for real GPUs.
 /// </summary>
 public static class QualitySettings
 {
     private static readonly string[] LevelNames = { "Low", "Medium", "High" };
-    private static readonly float[] Scales = { 0.6f, 0.8f, 1f };
+    private static readonly float[] Scales = { 0.6f, 1f, 1f };
     private static readonly float[] Distances = { 0.6f, 0.8f, 1f };
     private static readonly int[] Budgets = { 250, 600, 1500 };
     private static readonly int[] Lights = { 2, 4, 8 };
     private static readonly int[] Msaa = { 0, 0, 4 };
-    private static int level = 2;
+    private static int level = 1;
 
     public static IReadOnlyList<string> Names => LevelNames;
 

@@ -150,6 +150,9 @@ public sealed class RenderSystem : EngineSystem
             if (!Visible(r.GameObject.Layer, r.WorldBounds, mask, distances, scale, eye, frustum)) { view.Culled++; continue; }
             (r.Material.Transparent ? view.Transparent : view.Opaque).Add(r);
         }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        if (view.Opaque.Count > 1)
+            view.Opaque.Sort((a, b) => Vector3.DistanceSquared(eye, a.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(eye, b.WorldBounds.Center)));
         if (view.Transparent.Count > 1)
             view.Transparent.Sort((a, b) => Vector3.DistanceSquared(eye, b.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(eye, a.WorldBounds.Center)));
         foreach (var s in sprites)

@@ -26,11 +26,11 @@ public sealed class Canvas : Behaviour
     internal int Order;
     private static int nextOrder;
 
-    public UiRect Rect => GetComponent<UiRect>();
+    public UiRect Rect => UiFactory.RectOf(GameObject);
 
     protected override void Awake()
     {
-        if (GetComponent<UiRect>() == null) GameObject.AddComponent<UiRect>();
+        UiFactory.RectOf(GameObject);
         Order = nextOrder++;
     }
 
@@ -41,6 +41,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per unit for a screen: the width and height ratios blended in log space.</summary>
     public static float ScaleFactorFor(Vector2 screen, Vector2 reference, float match)
     {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
         float lw = MathF.Log2(screen.X / reference.X);
         float lh = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(match, 0f, 1f));

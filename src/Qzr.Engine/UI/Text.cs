@@ -5,10 +5,12 @@ public sealed class Text : Graphic
 {
     private string text = string.Empty;
     private List<TextRun> runs;
+    private string plain;
     private string parsedFor;
     private Color parsedColor;
     private float parsedSize;
     private bool parsedBold;
+    private bool parsedRich;
 
     public Text() => RaycastTarget = false;
 
@@ -50,7 +52,7 @@ public sealed class Text : Graphic
         var color = Color * Tint;
         var c = list.Add(UiDrawKind.Text, this, Rect.ScreenRect, color, ctx);
         c.Runs = Runs(color);
-        c.Text = RichText ? string.Concat(c.Runs.Select(r => r.Text)) : text;
+        c.Text = plain;
         c.Alignment = Alignment;
         c.Wrap = Wrap;
         c.LineSpacing = LineSpacing;
@@ -63,14 +65,16 @@ public sealed class Text : Graphic
 
     private List<TextRun> Runs(Color color)
     {
-        if (runs != null && ReferenceEquals(parsedFor, text) && parsedColor == color && parsedSize == FontSize && parsedBold == Bold) return runs;
+        if (runs != null && ReferenceEquals(parsedFor, text) && parsedColor == color && parsedSize == FontSize && parsedBold == Bold && parsedRich == RichText) return runs;
         runs = RichText
             ? Engine.RichText.Parse(text, color, FontSize, Bold)
             : new List<TextRun> { new(text, color, FontSize, Bold) };
+        plain = RichText ? string.Concat(runs.Select(r => r.Text)) : text;
         parsedFor = text;
         parsedColor = color;
         parsedSize = FontSize;
         parsedBold = Bold;
+        parsedRich = RichText;
         return runs;
     }
 }

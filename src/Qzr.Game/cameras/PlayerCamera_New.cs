@@ -10,8 +10,13 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class PlayerCamera_New : Behaviour
 {
+    private const float PadStep = 0.02f;
+    private const float LeanSmoothTime = 0.1f;
+    private const float DistanceSmoothTime = 0.2f;
+
     public Transform target;
     public int lineOfSightMask;
+    public QZR_GameControl.ControlMode controlMode = QZR_GameControl.ControlMode.simple;
     public float smoothTime = 0.15f;
     public float smoothRotate = 0.1f;
     public float xSpeed = 150f;
@@ -30,6 +35,49 @@ public sealed class PlayerCamera_New : Behaviour
     public Vector3 targetPos;
     public Quaternion rotation = Quaternion.Identity;
 
+    protected override void Start()
+    {
+        var angles = Transform.EulerAngles;
+        x = angles.Y;
+        y = angles.X;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        float dt = Time.DeltaTime;
+
+        if (QZR_GameControl.manager != null && QZR_GameControl.manager.controlMode == QZR_GameControl.ControlMode.touch)
+        {
+            float a = Input.GetAxis("Camera X");
+            float b = Input.GetAxis("Camera Y");
+            x += a * xSpeed * PadStep;
+            y -= b * ySpeed * PadStep;
+            xSmooth2 = MathX.SmoothDamp(xSmooth2, a / 5f, ref xSmooth2Velocity, LeanSmoothTime, dt);
+            ySmooth2 = MathX.SmoothDamp(ySmooth2, b / 5f, ref ySmooth2Velocity, LeanSmoothTime, dt);
+        }
+
+        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        // Looking up from below brings the camera in; looking down keeps the full distance.
+        distance = MathX.SmoothDamp(distance, cameraDistance + Math.Clamp(y / 30f, -100f, 0f), ref distanceVelocity, DistanceSmoothTime, dt);
+
+        xSmooth = MathX.SmoothDamp(xSmooth, x, ref xVelocity, smoothTime, dt);
+        ySmooth = MathX.SmoothDamp(ySmooth, y, ref yVelocity, smoothTime, dt);
+        zSmooth = MathX.SmoothDamp(zSmooth, 0f, ref zVelocity, smoothTime, dt);
+        rotation = MathX.Euler(ySmooth, xSmooth, zSmooth);
+
+        var sideways = Transform.Right * Math.Clamp(xSmooth2, -0.4f, 0.4f);
+        var vertical = new Vector3(0f, targetOffset.Y - Math.Clamp(ySmooth2, -0.2f, 0.2f), 0f);
+        targetPos = MathX.SmoothDamp(targetPos, sideways + vertical, ref posVelocity, smoothRotate, dt);
+
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var origin = target.Position + targetPos;
+        float d = AdjustLineOfSight(origin, back);
+
+        Transform.Rotation = rotation;
+        Transform.Position = origin + Transform.TransformDirection(new Vector3(targetOffset.X, 0f, 0.1f)) + back * d;
+    }
+
     /// <summary>Folds one turn below -360 or above 360 back, then clamps.</summary>
     public static float ClampAngle(float angle, float min, float max)
     {
@@ -38,7 +86,9 @@ public sealed class PlayerCamera_New : Behaviour
         return Math.Clamp(angle, min, max);
     }
 
-    public float AdjustLineOfSight(Vector3 origin, Vector3 direction) => distance;
+    /// <summary>How far the camera may stand back from <paramref name="origin"/> before a wall hides the target.</summary>
+    public float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
+        CameraPhysics.Running && Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask) ? hit.Distance : distance;
 
     public float CameraMotion(float speed, float angle) => 0f;
 }

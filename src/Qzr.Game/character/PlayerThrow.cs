@@ -1,27 +1,129 @@
 using System.Collections;
 using Qzr.Engine;
+using Qzr.Packages;
+using QZR_Mediation;
 
 namespace Qzr.Game;
 
 /// <summary>The walking character's own actions: throwing the dog's ball, sitting down with the phone, taking a mission call.</summary>
 public sealed class PlayerThrow : Behaviour
 {
+    private const float FetchDelay = 1f;
+    private const float CallTimeScale = 0.1f;
+
     public Template ballPrefab;
     public float throwForce = 15f;
     public float throwDelay = 2f;
     public Transform throwPoint;
     public Animator _animator;
+    public CharacterInputs _input;
     public DogController DogController;
     public GameObject mobile;
     public GameObject uimobile;
 
-    public void SitOnBike() { }
+    protected override void Start()
+    {
+        _animator = GetComponentInChildren<Animator>();
+        _input = GetComponent<CharacterInputs>();
+    }
 
-    public void OffMobile() { }
+    protected override void Update()
+    {
+        if (_input == null) return;
+        if (_input.Throw)
+        {
+            _input.Throw = false;
+            StartRoutine(ThrowRoutine());
+        }
+        if (_input.SitBike)
+        {
+            _input.SitBike = false;
+            SitOnBike();
+        }
+    }
 
-    public void CallMission() { }
+    private IEnumerator ThrowRoutine()
+    {
+        PlayThrowAnimation();
+        yield return new WaitSeconds(throwDelay);
+        var ball = Instantiate(ballPrefab, throwPoint.Position, throwPoint.Rotation);
+        DogController.ball = ball.Transform;
+        // The ball flies the way the character faces, whatever the hand's angle.
+        ball.GetComponent<Rigidbody>()?.AddForce(Transform.Forward * throwForce, ForceMode.VelocityChange);
+        CallLater(nameof(callFacteh), FetchDelay);
+    }
+
+    public void SitOnBike()
+    {
+        if (InVehicle())
+        {
+            uimobile?.SetActive(true);
+            var car = QZR_GameManager.Instance.CurrentCar;
+            var body = car != null ? car.GetComponent<Rigidbody>() : null;
+            if (body != null)
+            {
+                body.Velocity = System.Numerics.Vector3.Zero;
+                body.AngularVelocity = System.Numerics.Vector3.Zero;
+            }
+        }
+        else
+        {
+            _animator?.SetBool("SitBike", true);
+            mobile?.SetActive(true);
+            uimobile?.SetActive(true);
+        }
+        HoldForPhone();
+        QZR_UiManager.instance?.HideGamePlay();
+        QZR_AdsCall.Find()?.hideBigBanner();
+    }
+
+    public void OffMobile()
+    {
+        Time.TimeScale = 1f;
+        if (!InVehicle())
+        {
+            _animator?.SetBool("SitBike", false);
+            mobile?.SetActive(false);
+        }
+        uimobile?.SetActive(false);
+        QZR_UiManager.instance?.ShowGamePlay();
+        QZR_AdsCall.Find()?.hideBigBanner();
+    }
+
+    public void CallMission()
+    {
+        if (uimobile != null && uimobile.ActiveSelf) OffMobile();
+        if (InVehicle()) Time.TimeScale = CallTimeScale;
+        else
+        {
+            _animator?.SetBool("SitBike", true);
+            mobile?.SetActive(true);
+        }
+        QZR_UiManager.instance?.CallPanel?.SetActive(true);
+        HoldForPhone();
+        QZR_UiManager.instance?.HideGamePlay();
+    }
 
     public void PlayThrowAnimation() => _animator?.SetTrigger("Throw");
 
-    public void callFacteh() => DogController?.ThrowBall();
+    public void callFacteh() => DogController.ThrowBall();
+
+    /// <summary>Past the last mission the calls start again from the first.</summary>
+    public static void WrapCurrentMission(int totalMissions)
+    {
+        if (PrefsManager.GetCurrentMission() >= totalMissions) PrefsManager.SetCurrentMission(0);
+    }
+
+    // The open phone holds the mission-call timer.
+    private static void HoldForPhone()
+    {
+        var levelManager = QZR_LevelManager.instace;
+        if (levelManager != null) levelManager.isPanelOn = true;
+    }
+
+    private static bool InVehicle()
+    {
+        var gm = QZR_GameManager.Instance;
+        return gm != null && gm.TpsStatus != PlayerStatus.ThirdPerson;
+    }
 }

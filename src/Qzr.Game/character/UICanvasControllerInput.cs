@@ -1,20 +1,36 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 
 namespace Qzr.Game;
 
 /// <summary>The on-screen stick and buttons of the walking controls write into the character's input record.</summary>
 public sealed class UICanvasControllerInput : Behaviour
 {
-    public void VirtualMoveInput(Vector2 virtualMoveDirection) { }
+    public CharacterInputs characterInputs;
 
-    public void VirtualLookInput(Vector2 virtualLookDirection) { }
+    public void VirtualMoveInput(Vector2 virtualMoveDirection) => characterInputs.move = virtualMoveDirection;
 
-    public void VirtualJumpInput(bool virtualJumpState) { }
+    public void VirtualLookInput(Vector2 virtualLookDirection) => characterInputs.look = virtualLookDirection;
 
-    public void VirtualSprintInput(bool virtualSprintState) { }
+    public void VirtualJumpInput(bool virtualJumpState) => characterInputs.jump = virtualJumpState;
 
-    public void VirtualSitOnbikeInput(bool virtualSitState) { }
+    public void VirtualSprintInput(bool virtualSprintState) => characterInputs.sprint = virtualSprintState;
 
-    public void ThrowInput(bool virtualThrowState) { }
+    public void VirtualSitOnbikeInput(bool virtualSitState) => characterInputs.SitBike = virtualSitState;
+
+    /// <summary>A throw comes after an ad break: a second of real time behind the ad-break panel.</summary>
+    public void ThrowInput(bool virtualThrowState) => RunTask(() => ThrowInputAsync(virtualThrowState));
+
+    public async Task ThrowInputAsync(bool virtualThrowState)
+    {
+        var ui = QZR_UiManager.instance;
+        ui?.HideGamePlay();
+        ui?.AdBrakepanel?.SetActive(true);
+        await EngineTask.Delay(1000);
+        Interstitial.Show();
+        ui?.ShowGamePlay();
+        ui?.AdBrakepanel?.SetActive(false);
+        characterInputs.Throw = virtualThrowState;
+    }
 }

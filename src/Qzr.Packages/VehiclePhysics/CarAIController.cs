@@ -45,7 +45,9 @@ public sealed class CarAIController : Behaviour
         var target = waypoints[currentWaypoint];
         var toTarget = target.Position - position;
         toTarget.Y = 0f;
-        if (toTarget.Length() < nextWaypointDistance)
+        float distance = toTarget.Length();
+        // At speed a waypoint counts as reached a little earlier, so the car turns in rather than overshooting.
+        if (distance < MathF.Max(nextWaypointDistance, car.speed / 3.6f * 0.35f))
         {
             int done = currentWaypoint;
             reached++;
@@ -58,8 +60,10 @@ public sealed class CarAIController : Behaviour
         float cruise = MathF.Min(targetSpeed, car.maxspeed);
         // Arrive at the waypoint slow enough for the turn that follows it.
         float corner = cruise * MathX.Lerp(1f, cornerSpeedFactor, TurnAfter(currentWaypoint, toTarget) / 90f);
-        float approach = corner + toTarget.Length() * 1.6f;
+        float approach = corner + distance * 1.6f;
         float wanted = MathF.Min(cruise, approach) * MathX.Lerp(1f, cornerSpeedFactor, MathF.Abs(angle) / 90f);
+        // A near waypoint well off to the side would be circled for ever: crawl round to it.
+        if (MathF.Abs(angle) > 70f && distance < 30f) wanted = MathF.Min(wanted, 15f);
         float steerLock = MathF.Max(1f, car.steerAngle);
         var input = new VehicleInput { steer = Math.Clamp(angle / steerLock, -1f, 1f) };
         if (car.speed < wanted) input.throttle = MathX.Clamp01((wanted - car.speed) / 10f + 0.3f);

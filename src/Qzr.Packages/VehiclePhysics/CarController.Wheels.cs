@@ -82,6 +82,8 @@ public sealed partial class CarController
             w.sidewaysSlip = vLat / MathF.Max(ground, 2f);
             w.rpm = (vLong / w.radius + w.forwardSlip * 30f) * 60f / (2f * MathF.PI);
 
+            w.forwardForce = fx;
+            w.sidewaysForce = fy;
             var tyre = fwd * fx + right * fy;
             var at = w.hitPoint + up * (Vector3.Dot(centre - w.hitPoint, up) * (1f - rollInfluence));
             body.AddForceAtPosition(push, mountTop);

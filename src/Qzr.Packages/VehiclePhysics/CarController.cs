@@ -107,7 +107,20 @@ public sealed partial class CarController : Behaviour
 
     public Rigidbody Rigidbody => rb ??= GetComponent<Rigidbody>();
 
-    public VehicleWheel[] Wheels => new[] { frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel };
+    private readonly VehicleWheel[] wheelSet = new VehicleWheel[4];
+
+    /// <summary>Front left, front right, rear left, rear right (a shared array, refilled on each read).</summary>
+    public VehicleWheel[] Wheels
+    {
+        get
+        {
+            wheelSet[0] = frontLeftWheel;
+            wheelSet[1] = frontRightWheel;
+            wheelSet[2] = rearLeftWheel;
+            wheelSet[3] = rearRightWheel;
+            return wheelSet;
+        }
+    }
 
     protected override void Awake()
     {
@@ -230,8 +243,9 @@ public sealed partial class CarController : Behaviour
             }
         }
         wanted = Math.Clamp(wanted, -steerAngle, steerAngle);
-        foreach (var w in new[] { frontLeftWheel, frontRightWheel })
-            if (w != null) w.steerAngle = MathX.MoveTowards(w.steerAngle, wanted, steeringSpeed * dt);
+        float step = steeringSpeed * dt;
+        if (frontLeftWheel != null) frontLeftWheel.steerAngle = MathX.MoveTowards(frontLeftWheel.steerAngle, wanted, step);
+        if (frontRightWheel != null) frontRightWheel.steerAngle = MathX.MoveTowards(frontRightWheel.steerAngle, wanted, step);
     }
 
     /// <summary>Holds back a spin the tyres cannot catch, and presses the car down with speed.</summary>
@@ -257,7 +271,9 @@ public sealed partial class CarController : Behaviour
         heading = Vector3.Normalize(heading);
         if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
-        float turn = MathF.Min(angle, steeringHelper * Time.DeltaTime);
+        // Ordinary cornering slips a few degrees; only a real slide is straightened.
+        const float Grace = 6f * MathX.Deg2Rad;
+        float turn = MathF.Min(angle - Grace, steeringHelper * Time.DeltaTime);
         if (turn < 1e-5f) return;
         var axis = Vector3.Cross(flat, heading);
         if (axis.LengthSquared() < 1e-9f) return;

@@ -40,6 +40,10 @@ public sealed class VehicleWheel : Behaviour
     /// <summary>Normal load on the tyre in newtons.</summary>
     public float load;
 
+    /// <summary>Grip force the tyre gave last step, along its heading and to its right (newtons); skid effects read these.</summary>
+    public float forwardForce;
+    public float sidewaysForce;
+
     internal Vector3 mount;
     private float spin;
 
@@ -51,6 +55,7 @@ public sealed class VehicleWheel : Behaviour
         hitCollider = null;
         compression = 0f;
         load = 0f;
+        forwardForce = sidewaysForce = 0f;
         sidewaysSlip = forwardSlip = 0f;
     }
 

@@ -97,4 +97,24 @@ public class AudioSourceTests
         go.SetActive(false);
         Assert.False(s.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(0f, 30f, 0f, 1f, 0f)]
+    [InlineData(1f, 30f, 0f, 0.25f, 1f)]
+    [InlineData(1f, -90f, 0f, 0f, -1f)]
+    [InlineData(0.5f, 0f, 30f, 0.625f, 0f)]
+    public void SpatialSourcesFadeWithDistanceAndPanToTheListenersSide(float blend, float x, float z, float volume, float pan)
+    {
+        using var host = new HeadlessHost(rethrow: true);
+        AudioListener.Ears = new GameObject("camera").Transform;
+        var s = Source(Clip(5f), loop: true);
+        s.Transform.Position = new System.Numerics.Vector3(x, 0, z);
+        s.SpatialBlend = blend;
+        s.MaxDistance = 60f;
+        s.Play();
+        host.Frame();
+        var v = host.Loop.GetSystem<AudioSystem>().Voices.Single();
+        Assert.Equal(volume, v.Volume, 3);
+        Assert.Equal(pan, v.Pan, 3);
+    }
 }

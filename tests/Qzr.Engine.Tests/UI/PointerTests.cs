@@ -212,4 +212,24 @@ public class PointerTests
         Assert.Equal(0f, Qzr.Engine.Input.GetAxis("VerticalJoystick"));
         Assert.Equal(Vector2.Zero, stick.Handle.AnchoredPosition);
     }
+
+    [Fact]
+    public void HudBuiltInsideABuildScopeWorksAndAnInertButtonIgnoresClicks()
+    {
+        using var ui = new UiFixture();
+        var journal = new List<string>();
+        Button live, dead;
+        using (ui.Host.Loop.BuildScope())
+        {
+            var hud = UiFactory.Canvas("Built", sortOrder: 1);
+            hud.Rect.Stretch();
+            live = MakeButton(hud, "live", journal, new Vector2(-300, 0));
+            dead = MakeButton(hud, "dead", journal, new Vector2(300, 0));
+            dead.Interactable = false;
+        }
+        ui.Host.Frame();
+        ui.Click(ui.Centre(live.Rect));
+        ui.Click(ui.Centre(dead.Rect));
+        Assert.Equal(new[] { "live.press", "live.release", "live.click" }, journal);
+    }
 }

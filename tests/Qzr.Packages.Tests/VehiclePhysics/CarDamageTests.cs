@@ -31,6 +31,9 @@ public class CarDamageTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.All(damage, d => Assert.InRange(d, 0.85f / 1.1f, 1f / 1.1f + 1e-4f));
             var mesh = t.Car.GetComponentInChildren<DeformableMesh>();
             Assert.True(mesh.Deformation > 0.05f);
+            Assert.True(t.Car.Transform.Up.Y > 0.95f, "a crash should not flip the car");
+            Assert.InRange(t.Car.Transform.Position.Z, 5f, 9.6f);
+            Assert.True(t.Body.Velocity.Length() < 3f, $"velocity after crash {t.Body.Velocity}");
 
             t.Controller.repairNow = true;
             t.Host.Frame();

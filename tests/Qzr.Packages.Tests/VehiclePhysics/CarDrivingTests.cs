@@ -46,8 +46,11 @@ public class CarDrivingTests(Xunit.Abstractions.ITestOutputHelper output)
         using var t = new TestCar();
         var listener = t.Car.AddComponent<GameSideListener>();
         t.Drive(new VehicleInput { throttle = 1f }, 4f);
-        t.Drive(new VehicleInput { throttle = 0.3f, steer = 0.5f }, 2f);
-        Assert.True(t.Car.Transform.EulerAngles.Y is > 20f and < 340f, "the car should have turned");
+        t.Drive(new VehicleInput { throttle = 0.6f, steer = 1f }, 2f);
+        float radius = t.Body.Velocity.Length() / MathF.Abs(t.Body.AngularVelocity.Y);
+        output.WriteLine($"{t.Controller.speed:F0} km/h on a {radius:F0} m circle");
+        Assert.True(t.Controller.speed > 50f);
+        Assert.InRange(radius, 20f, 60f);
         var front = t.Controller.frontLeftWheel;
         Assert.True(front.steerAngle > 1f);
         var visual = front.Visual.LocalRotation;

@@ -13,13 +13,13 @@ public static class GameSounds
     {
         // Whole-hertz partials and a 30 Hz firing pulse repeat exactly each second, so the loop is seamless.
         var body = Mix(
-            Tone(60, 1f, Waveform.Saw, 0.5f),
-            Tone(120, 1f, Waveform.Square, 0.18f),
-            Tone(30, 1f, Waveform.Sine, 0.4f),
-            LowPass(Noise(1f, 0.25f, 7), 400));
-        var pulse = Tone(30, 1f, Waveform.Sine);
+            Tone(60, 1.1f, Waveform.Saw, 0.5f),
+            Tone(120, 1.1f, Waveform.Square, 0.18f),
+            Tone(30, 1.1f, Waveform.Sine, 0.4f),
+            LowPass(Noise(1.1f, 0.25f, 7), 400));
+        var pulse = Tone(30, 1.1f, Waveform.Sine);
         for (int i = 0; i < body.Length; i++) body[i] *= 0.65f + 0.35f * pulse[i];
-        return Normalize(Drive(LowPass(body, 900), 1.6f), 0.7f);
+        return Normalize(Looped(Drive(LowPass(body, 900), 1.6f), 0.1f), 0.7f);
     });
 
     public static AudioClip Horn => Get("Horn", () =>
@@ -85,7 +85,7 @@ public static class GameSounds
     /// <summary>A second of squeal that loops while the tyres slide.</summary>
     public static AudioClip TyreScreech => Get("TyreScreech", () =>
     {
-        var squeal = new float[Frames(1f)];
+        var squeal = new float[Frames(1.1f)];
         double phase = 0;
         for (int i = 0; i < squeal.Length; i++)
         {
@@ -95,8 +95,8 @@ public static class GameSounds
             phase += f / Rate;
             squeal[i] = MathF.Sin((float)(2 * Math.PI * phase)) * 0.5f;
         }
-        var hiss = HighPass(LowPass(Noise(1f, 0.5f, 5), 4000), 800);
-        return Normalize(Drive(Mix(squeal, hiss), 1.3f), 0.55f);
+        var hiss = HighPass(LowPass(Noise(1.1f, 0.5f, 5), 4000), 800);
+        return Normalize(Looped(Drive(Mix(squeal, hiss), 1.3f), 0.1f), 0.55f);
     });
 
     /// <summary>The menu and driving music (looping).</summary>

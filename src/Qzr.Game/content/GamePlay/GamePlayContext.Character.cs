@@ -9,4 +9,13 @@ public sealed partial class GamePlayContext
 
     /// <summary>The pet dog that follows the walking player.</summary>
     public GameObject Dog;
+
+    /// <summary>The ball the player throws for the dog.</summary>
+    public Template Ball;
+
+    /// <summary>The on-screen walking controls (the HUD's on-foot controls).</summary>
+    public GameObject TpsControls;
+
+    /// <summary>The walking camera (the main camera while on foot).</summary>
+    public Transform TpsCamera;
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 
 namespace Qzr.Game;
 
@@ -6,7 +8,15 @@ public static partial class GamePlaySceneBuilder
 {
     static partial void BuildCharacter(GamePlayContext ctx)
     {
-        ctx.TpsPlayer = new GameObject("TpsPlayer") { Tag = "Player" };
-        ctx.Dog = new GameObject("Dog");
+        var spot = ctx.FreeModeWalkerSpot;
+        var position = spot != null ? spot.Position : Vector3.Zero;
+        var rotation = spot != null ? spot.Rotation : Quaternion.Identity;
+        ctx.Ball = DogBuilder.BallTemplate();
+        ctx.TpsPlayer = TpsPlayerBuilder.Build(position, rotation, ctx.Ball);
+        ctx.Walker = ctx.TpsPlayer;
+        ctx.TpsControls = TpsControlsBuilder.Build(ctx.TpsPlayer.GetComponent<CharacterInputs>(), out var throwButton);
+        ctx.Dog = DogBuilder.Build(ctx.TpsPlayer.Transform, throwButton);
+        ctx.TpsPlayer.GetComponent<PlayerThrow>().DogController = ctx.Dog.GetComponent<DogController>();
+        ctx.TpsCamera = TpsCameraBuilder.Build(ctx.TpsPlayer.Transform).Transform;
     }
 }

@@ -5,7 +5,8 @@ namespace Qzr.Game;
 
 /// <summary>
 /// A camera at the origin looking down +Z at a red box on the +X side and a blue one on the -X side:
-/// the red one must show on the right of the picture.
+/// the red one must show on the right of the picture. Above the red box hangs a photo of it taken
+/// through a render texture: yellow sky at its top, grass at its bottom.
 /// </summary>
 public static class AxisTestScene
 {
@@ -24,5 +25,21 @@ public static class AxisTestScene
         r.Material = material;
         SceneKit.Sun();
         SceneKit.MainCamera(new Vector3(0, 2f, 0), new Vector3(0, 2f, 12f), 200f);
+
+        var photoCam = new GameObject("Photo Camera");
+        photoCam.Transform.Position = new Vector3(4f, 4f, 4f);
+        photoCam.Transform.LookAt(new Vector3(4f, 1.5f, 12f));
+        var cam = photoCam.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.ClearColor = new Color(1f, 0.9f, 0f);
+        cam.TargetTexture = new RenderTexture(96, 96);
+        cam.Enabled = false;
+        var board = new GameObject("Photo Board");
+        board.Transform.Position = new Vector3(4.5f, 5.6f, 12f);
+        var sprite = board.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(2.4f, 2.4f);
+        var photo = board.AddComponent<PhotoBoard>();
+        photo.Source = cam;
+        photo.Board = sprite;
     }
 }

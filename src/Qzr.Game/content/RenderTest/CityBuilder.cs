@@ -27,8 +27,8 @@ public sealed class CityBuilder
         tree = TreeMesh();
     }
 
-    /// <summary>A 1 m box standing on the origin (its base at y = 0).</summary>
-    public static Mesh UnitBox() => new MeshBuilder().AddBox(new Vector3(0, 0.5f, 0), Vector3.One, Color.White).ToMesh("Unit Box");
+    /// <summary>A 1 m box standing on the origin (its base at y = 0), without the bottom nobody sees.</summary>
+    public static Mesh UnitBox() => new MeshBuilder().AddBox(new Vector3(0, 0.5f, 0), Vector3.One, Color.White, bottom: false).ToMesh("Unit Box");
 
     public static Mesh TreeMesh()
     {

@@ -4,8 +4,9 @@ using Qzr.Engine;
 namespace Qzr.Game;
 
 /// <summary>
-/// The renderer benchmark: 20,000 static boxes merged into a few meshes, 50 cars driving round
-/// blocks, a fixed camera over the middle.
+/// The renderer benchmark: 20,000 static boxes merged into meshes of 64 m cells, 50 cars driving
+/// round blocks, and a camera flying along the streets 14 m up, as a driving camera would see it,
+/// with fog hiding the far clip at 450 m.
 /// </summary>
 public static class RenderBenchScene
 {
@@ -18,7 +19,8 @@ public static class RenderBenchScene
     public static void Build(Scene scene)
     {
         var random = new Random(3);
-        var batcher = new StaticBatcher();
+        RenderSettings.FogDensity = 0.0045f;
+        var batcher = new StaticBatcher { CellSize = 64f };
         var material = new Material { Name = "Bench City" };
         var box = CityBuilder.UnitBox();
         const int side = 165;
@@ -48,7 +50,16 @@ public static class RenderBenchScene
             float x0 = origin + bi * block, z0 = origin + bj * block;
             SceneKit.LoopCar($"Bench Car {c}", CityPalette.Cars[c % CityPalette.Cars.Length], x0, x0 + block, z0, z0 + block, 2.2f, 10f + c % 5, c * 13f, lights: false);
         }
-        SceneKit.MainCamera(new Vector3(0, 70f, origin - 40f), new Vector3(0, 0, origin * 0.2f), 900f);
+        var rig = new GameObject("Bench Camera Rig");
+        var path = rig.AddComponent<LoopDriver>();
+        float a = origin + 4 * block, b = origin + 16 * block;
+        path.Corners = new[] { new Vector3(a, 14f, a), new Vector3(a, 14f, b), new Vector3(b, 14f, b), new Vector3(b, 14f, a) };
+        path.Speed = 14f;
+        path.Place();
+        var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, 450f);
+        cam.Transform.SetParent(rig.Transform, false);
+        cam.Transform.LocalPosition = Vector3.Zero;
+        cam.Transform.LocalRotation = MathX.Euler(10f, 0f, 0f);
         // The HUD canvas goes here once the interface layer exists.
     }
 }

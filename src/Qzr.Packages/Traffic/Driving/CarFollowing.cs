@@ -23,15 +23,16 @@ internal static class CarFollowing
     }
 
     /// <summary>
-    /// Acceleration that stops the car <paramref name="minGap"/> short of a standing obstacle, braking
-    /// at <paramref name="braking"/> only once it has to; it arrives in finite time, without the creep of the model above.
+    /// Deceleration that stops the car <paramref name="minGap"/> short of a standing obstacle: none until
+    /// it must brake at a good part of <paramref name="braking"/>, then exactly what stops it there, so it
+    /// arrives without the creep of the model above.
     /// </summary>
     public static float StopBefore(float speed, float gap, float minGap, float braking)
     {
         float room = gap - minGap;
         if (room <= 0.05f) return float.NegativeInfinity;
-        float allowed = MathF.Sqrt(2f * braking * room);
-        return (allowed - speed) / 0.25f;
+        float needed = speed * speed / (2f * room);
+        return needed >= 0.6f * braking ? -needed : float.PositiveInfinity;
     }
 
     /// <summary>Deceleration that brings <paramref name="speed"/> down to <paramref name="target"/> within <paramref name="distance"/>.</summary>

@@ -32,11 +32,18 @@ public sealed class TrafficAI : Behaviour
     /// <summary>How far ahead the driver looks for cars and stop lines.</summary>
     public float LookAhead = 60f;
 
+    /// <summary>Height above the car's origin of the forward sensor that sees what is not traffic (the player, a wreck).</summary>
+    public float SensorHeight = 0.8f;
+
+    /// <summary>Layers the forward sensor sees.</summary>
+    public int SensorMask = Physics.DefaultRaycastLayers;
+
     /// <summary>The traffic this car belongs to; found in the scene when not set.</summary>
     public TrafficSystem Traffic;
 
     private float plannedAcceleration;
     private TrafficLane afterNext;
+    private Rigidbody body;
 
     public TrafficLane Lane { get; private set; }
 
@@ -77,7 +84,7 @@ public sealed class TrafficAI : Behaviour
         lane.Insert(this);
         NextLane = Choose(lane);
         afterNext = Choose(NextLane);
-        ApplyPose();
+        ApplyPose(true);
     }
 
     /// <summary>Takes the nearest lane running the way the car faces; false when no lane is within 6 m.</summary>
@@ -122,7 +129,7 @@ public sealed class TrafficAI : Behaviour
         Lane.Remove(this);
         Distance = d;
         Lane.Insert(this);
-        ApplyPose();
+        ApplyPose(true);
         return true;
     }
 
@@ -161,7 +168,22 @@ public sealed class TrafficAI : Behaviour
                 after = null;
             }
         }
+        acc = MathF.Min(acc, SenseAhead(v, desired));
         plannedAcceleration = acc;
+    }
+
+    /// <summary>Brakes for anything ahead that is not a car driving in the traffic (the lanes take care of those).</summary>
+    private float SenseAhead(float v, float desired)
+    {
+        if (body == null || !body.Enabled || EngineLoop.Current.GetSystem<PhysicsSystem>() == null) return float.PositiveInfinity;
+        var direction = Lane.DirectionAt(Distance);
+        float range = Length * 0.5f + v * v / (2f * Braking) + MinGap + 6f;
+        var origin = body.Position + Vector3.UnitY * SensorHeight;
+        if (!Physics.Raycast(origin, direction, out var hit, range, SensorMask, QueryTriggerInteraction.Ignore, body)) return float.PositiveInfinity;
+        var other = hit.Collider.GetComponentInParent<TrafficAI>();
+        if (other != null && other.Lane != null) return float.PositiveInfinity;
+        float speed = hit.Rigidbody != null ? MathF.Max(0f, Vector3.Dot(hit.Rigidbody.Velocity, direction)) : 0f;
+        return Follow(v, desired, hit.Distance - Length * 0.5f, speed);
     }
 
     /// <summary>The acceleration the end of a lane allows: a dead end or an unopened junction is a wall at the line.</summary>
@@ -179,12 +201,10 @@ public sealed class TrafficAI : Behaviour
         return CarFollowing.StopBefore(v, toLine, StopLineGap, Braking);
     }
 
-    /// <summary>Behind a moving car the driver keeps its headway; behind a standing one it also stops in time.</summary>
-    private float Follow(float v, float desired, float gap, float leaderSpeed)
-    {
-        float acc = CarFollowing.Behind(v, desired, gap, leaderSpeed, MinGap, TimeHeadway, Acceleration, Braking);
-        return leaderSpeed < 0.1f ? MathF.Min(acc, CarFollowing.StopBefore(v, gap, MinGap, Braking)) : acc;
-    }
+    /// <summary>Behind a moving car the driver keeps its headway; a standing one it drives up to and stops behind.</summary>
+    private float Follow(float v, float desired, float gap, float leaderSpeed) => leaderSpeed < 0.1f
+        ? MathF.Min(CarFollowing.FreeRoad(v, desired, Acceleration), CarFollowing.StopBefore(v, gap, MinGap, Braking))
+        : CarFollowing.Behind(v, desired, gap, leaderSpeed, MinGap, TimeHeadway, Acceleration, Braking);
 
     internal void Advance(float dt, float now)
     {
@@ -214,7 +234,7 @@ public sealed class TrafficAI : Behaviour
             EnterNext(Distance - Lane.Length);
         }
         Speed = v;
-        ApplyPose();
+        ApplyPose(false);
     }
 
     private void EnterNext(float distance)
@@ -243,12 +263,27 @@ public sealed class TrafficAI : Behaviour
         return NextLane.PositionAt(d - Lane.Length);
     }
 
-    private void ApplyPose()
+    /// <summary>Puts the car where its lane says: a kinematic body is driven there (pushing what is in the way) unless it jumps.</summary>
+    private void ApplyPose(bool jump)
     {
+        body ??= GetComponent<Rigidbody>();
         var position = Lane.PositionAt(Distance);
         var front = RoutePoint(Length * 0.5f);
         var heading = front - position;
         var rotation = heading.LengthSquared() > 1e-6f ? MathX.LookRotation(heading) : MathX.LookRotation(Lane.DirectionAt(Distance));
-        Transform.SetPositionAndRotation(position, rotation);
+        if (body == null)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+        }
+        else if (jump || !body.IsKinematic)
+        {
+            body.Position = position;
+            body.Rotation = rotation;
+        }
+        else
+        {
+            body.MovePosition(position);
+            body.MoveRotation(rotation);
+        }
     }
 }

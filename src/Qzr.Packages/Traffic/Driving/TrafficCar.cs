@@ -3,12 +3,16 @@ using Qzr.Engine;
 namespace Qzr.Packages;
 
 /// <summary>
-/// A car of the traffic: carries the "TrafficCar" tag and reacts to being hit: it stops, honks and
-/// raises <see cref="Angered"/>, then drives on after <see cref="ResumeDelay"/> seconds.
+/// A car of the traffic. Its body is kinematic while it drives; a hard enough knock frees the body,
+/// stops the car, honks and raises <see cref="Angered"/>; after <see cref="ResumeDelay"/> seconds,
+/// once it stands on its wheels again near a lane, it drives on.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
     public const string CarTag = "TrafficCar";
+
+    /// <summary>Momentum in kilogram metres per second (the other body's mass times the closing speed) that counts as a hit; a walker's bump does not.</summary>
+    public float HitMomentum = 2000f;
 
     /// <summary>Seconds the car stands after a hit before it tries to drive on.</summary>
     public float ResumeDelay = 4f;
@@ -17,6 +21,7 @@ public sealed class TrafficCar : Behaviour
     public float HonkDuration = 1.2f;
 
     private TrafficAI ai;
+    private Rigidbody body;
 
     /// <summary>Raised once per hit; the game shows its anger here (emotes, sounds).</summary>
     public event Action<TrafficCar> Angered;
@@ -27,15 +32,30 @@ public sealed class TrafficCar : Behaviour
 
     public TrafficAI Driver => ai ??= GetComponent<TrafficAI>();
 
+    private Rigidbody Body => body ??= GetComponent<Rigidbody>();
+
     protected override void Awake()
     {
         if (GameObject.Tag == "Untagged") GameObject.Tag = CarTag;
     }
 
-    /// <summary>Stops the car where it is and starts the wait before it drives on.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        // Contacts reach disabled components too: a car the player drives is not traffic.
+        if (!Enabled || collision.Rigidbody is not { IsKinematic: false } other) return;
+        if (collision.RelativeVelocity.Length() * other.Mass >= HitMomentum) Hit();
+    }
+
+    /// <summary>Frees the body, stops the car where it is and starts the wait before it drives on.</summary>
     public void Hit()
     {
-        Driver?.Halt();
+        var driver = Driver;
+        if (Body != null && Body.IsKinematic)
+        {
+            Body.IsKinematic = false;
+            if (driver != null) Body.Velocity = Transform.Forward * driver.Speed;
+        }
+        driver?.Halt();
         bool first = !IsHit;
         IsHit = true;
         Honking = true;
@@ -45,13 +65,21 @@ public sealed class TrafficCar : Behaviour
         if (first) Angered?.Invoke(this);
     }
 
-    /// <summary>Drives on if the car is back on its wheels near a lane; otherwise tries again a second later.</summary>
+    /// <summary>Drives on once the car stands still on its wheels near a lane; otherwise tries again a second later.</summary>
     public void Resume()
     {
         if (!IsHit) return;
-        if (Driver == null || !Driver.Resume())
+        bool settled = Transform.Up.Y > 0.9f && (Body == null || Body.Velocity.Length() < 1f);
+        if (!settled || Driver == null)
         {
             CallLater(nameof(Resume), 1f);
+            return;
+        }
+        MakeKinematic();
+        if (!Driver.Resume())
+        {
+            // Pushed off the road: it stays a wreck until the spawner takes it away.
+            if (Body != null) Body.IsKinematic = false;
             return;
         }
         IsHit = false;
@@ -65,5 +93,18 @@ public sealed class TrafficCar : Behaviour
         CancelCallLater();
         IsHit = false;
         Honking = false;
+        MakeKinematic();
+    }
+
+    /// <summary>
+    /// Back to a driven body. The body is made afresh: Jitter drops a freed body's ground contacts
+    /// without telling when it turns kinematic, and the stale contact would break the contact report.
+    /// </summary>
+    private void MakeKinematic()
+    {
+        if (Body == null || Body.IsKinematic) return;
+        Body.Enabled = false;
+        Body.IsKinematic = true;
+        Body.Enabled = true;
     }
 }

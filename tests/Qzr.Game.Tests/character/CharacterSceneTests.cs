@@ -1,0 +1,75 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages;
+
+namespace Qzr.Game.Tests.character;
+
+public class CharacterSceneTests
+{
+    private static void Open(HeadlessHost host)
+    {
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Loop.AddSystem(new RenderSystem());
+        host.Loop.AddSystem(new AnimationSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        PrefsManager.SetGameMode("free");
+        host.LoadScene(GameScenes.GamePlay);
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(400f, 1f, 400f));
+        host.Frame();
+    }
+
+    [Fact]
+    public void TheGameplaySceneHasTheWalkerWithItsDogCameraAndControls()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Open(host);
+
+        var player = GameObject.Find(TpsPlayerBuilder.Name);
+        var dog = GameObject.Find(DogBuilder.Name).GetComponent<DogController>();
+        var throwing = player.GetComponent<PlayerThrow>();
+        Assert.Same(player, QZR_LevelManager.instace.TpsPlayer);
+        Assert.Same(dog, throwing.DogController);
+        Assert.Same(player.Transform, dog.player);
+        Assert.NotNull(throwing._animator);
+        Assert.NotNull(throwing._input);
+        Assert.NotNull(player.GetComponent<QZR_ThirdPersonUserControl_Games>().m_Character);
+        Assert.Same(Camera.Main.Transform, player.GetComponent<QZR_ThirdPersonUserControl_Games>().m_Cam);
+        Assert.True(Camera.Main.GetComponent<PlayerCamera_New>().target.IsChildOf(player.Transform));
+        Assert.Equal("DogButton", dog.DogButton.Name);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void WalkingTheDogKeepsUpAndAThrownBallIsFetchedAndBroughtBack()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Open(host);
+        var player = GameObject.Find(TpsPlayerBuilder.Name);
+        var dog = GameObject.Find(DogBuilder.Name).GetComponent<DogController>();
+
+        Input.SetVirtualAxis("VerticalJoystick", 1f);
+        host.Seconds(3f);
+        Input.SetVirtualAxis("VerticalJoystick", 0f);
+        host.Seconds(1.5f);
+        var start = player.Transform.Position;
+        Assert.True((start - Vector3.Zero).Length() > 5f);
+        Assert.True(Vector3.Distance(start + player.Transform.Right, dog.Transform.Position) < 0.5f);
+
+        EngineObject.FindObjectOfType<UICanvasControllerInput>().ThrowInput(true);
+        host.Seconds(1.1f + 2.1f);
+        var ball = GameObject.Find("Ball");
+        Assert.NotNull(ball);
+        host.Seconds(1.5f);
+        Assert.True(dog.isFetchingBall);
+        Assert.False(dog.DogButton.GameObject.ActiveSelf);
+        host.RunUntil(() => !dog.isFetchingBall, 20f);
+
+        Assert.True(ball.IsDestroyed);
+        Assert.True(dog.DogButton.GameObject.ActiveSelf);
+        Assert.False(dog.mouth.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(player.Transform.Position + player.Transform.Right, dog.Transform.Position) <= 0.5f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages;
+
+namespace Qzr.Packages.Tests.Traffic;
+
+public class TrafficPhysicsTests
+{
+    private static readonly Vector3 CarSize = new(1.8f, 1.4f, 4.4f);
+
+    private static (TrafficScene Scene, TrafficLane Lane) Road()
+    {
+        var (graph, lane) = TrafficScene.Straight(300f);
+        var scene = new TrafficScene(graph);
+        scene.Host.Loop.AddSystem(new PhysicsSystem());
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(150f, -1f, 0f);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(400f, 2f, 60f));
+        return (scene, lane);
+    }
+
+    private static TrafficAI Car(TrafficScene scene, TrafficLane lane, float distance, float speed = 0f)
+    {
+        using (scene.Host.Loop.BuildScope())
+        {
+            var ai = TrafficCarBuilder.Build("Traffic car", CarSize).GetComponent<TrafficAI>();
+            ai.Traffic = scene.System;
+            ai.PlaceOn(lane, distance, speed);
+            return ai;
+        }
+    }
+
+    private static Rigidbody Rammer(Vector3 position, Vector3 velocity, float mass)
+    {
+        var go = new GameObject("Player") { Tag = "Player" };
+        go.Transform.Position = position;
+        var rb = go.AddComponent<Rigidbody>(r => r.Mass = mass);
+        go.AddComponent<BoxCollider>(b => { b.Size = CarSize; b.Center = new Vector3(0f, 0.8f, 0f); });
+        rb.Velocity = velocity;
+        return rb;
+    }
+
+    [Fact]
+    public void A_hard_knock_stops_the_car_angers_it_once_and_it_drives_on_later()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f);
+        car.Halt();
+        var follower = Car(scene, lane, 15f, speed: 8f);
+        var traffic = car.GetComponent<TrafficCar>();
+        int angered = 0;
+        traffic.Angered += _ => angered++;
+        var body = car.GetComponent<Rigidbody>();
+        scene.Host.Seconds(0.5f);
+        car.Resume();
+        scene.Host.Seconds(0.5f);
+        // The player's car comes from the side.
+        Rammer(car.Transform.Position + new Vector3(0f, 0f, -6f), new Vector3(0f, 0f, 12f), 1200f);
+        scene.Host.Seconds(0.5f);
+        Assert.True(traffic.IsHit);
+        Assert.True(car.Halted);
+        Assert.False(body.IsKinematic);
+        Assert.Equal(1, angered);
+        scene.Host.Seconds(3.4f);
+        Assert.True(follower.Speed < 0.1f, $"the car behind did not wait: {follower.Speed} m/s at {follower.Distance}, car at {car.Distance}");
+        Assert.True(follower.Distance < car.Distance - car.Length);
+
+        scene.Host.Seconds(traffic.ResumeDelay);
+        Assert.False(traffic.IsHit);
+        Assert.True(body.IsKinematic);
+        Assert.True(car.Speed > 1f);
+        Assert.Equal(1, angered);
+    }
+
+    [Fact]
+    public void A_walker_bump_is_not_a_hit()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f);
+        car.Halt();
+        scene.Host.Seconds(0.5f);
+        Rammer(car.Transform.Position + new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, 5f), 70f);
+        scene.Host.Seconds(1f);
+        Assert.False(car.GetComponent<TrafficCar>().IsHit);
+        Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
+    }
+
+    [Fact]
+    public void Brakes_for_an_obstacle_that_is_not_traffic()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var block = new GameObject("Parked van");
+        block.Transform.Position = lane.PositionAt(90f) + new Vector3(0f, 1f, 0f);
+        block.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 2f, 5f));
+        var car = Car(scene, lane, 10f, speed: 10f);
+        scene.Host.Seconds(15f);
+        Assert.True(car.Speed < 0.1f, $"{car.Speed} m/s at {car.Distance}");
+        float gap = 90f - 2.5f - (car.Distance + car.Length / 2f);
+        Assert.InRange(gap, 0.5f, car.MinGap + 1.5f);
+        Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
+        Assert.False(car.GetComponent<TrafficCar>().IsHit);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Qzr.Smoke.Tests;
+
+/// <summary>Runs the built game (the qzr-drive.dll copied next to these tests) as a child process.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "qzr-drive.dll");
+
+    /// <summary>Runs the app under a fresh Xvfb screen of 1280x720.</summary>
+    public static Result RunUnderXvfb(params string[] args)
+    {
+        var xvfb = FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is not installed: install the xvfb package (CI does) to run the window smoke tests.");
+        // Start the display search at a random number: parallel xvfb-runs elsewhere all start at 99.
+        int server = Random.Shared.Next(200, 900);
+        var all = new List<string> { "-a", "-n", server.ToString(), "-s", "-screen 0 1280x720x24", "dotnet", AppDll };
+        all.AddRange(args);
+        return Run(xvfb, all, env => { });
+    }
+
+    /// <summary>Runs the app with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args) =>
+        Run("dotnet", new List<string> { AppDll }.Concat(args).ToList(), env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+    private static Result Run(string file, List<string> args, Action<IDictionary<string, string>> environment)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        environment(start.Environment);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in 3 minutes.");
+        }
+        return new Result(p.ExitCode, output.Result, error.Result);
+    }
+
+    private static string FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+}

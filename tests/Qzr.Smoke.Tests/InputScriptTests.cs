@@ -1,0 +1,56 @@
+using System.Numerics;
+using Qzr.Backend.Raylib;
+
+namespace Qzr.Smoke.Tests;
+
+public sealed class InputScriptTests
+{
+    private sealed class Recorder : IScriptInput
+    {
+        public readonly List<string> Events = new();
+
+        public void KeyDown(string key) => Events.Add("down " + key);
+
+        public void KeyUp(string key) => Events.Add("up " + key);
+
+        public void MouseMove(Vector2 p) => Events.Add($"move {p.X} {p.Y}");
+
+        public void MouseButton(int button, bool down) => Events.Add($"button {button} {(down ? "down" : "up")}");
+    }
+
+    [Fact]
+    public void Taps_and_clicks_release_on_the_next_frame_and_waits_hold_the_script()
+    {
+        var script = InputScript.Parse(new[] { "key down W  # hold", "wait 1.5", "tap E", "click 10 20", "screenshot out/a b.png", "quit" });
+        var rec = new Recorder();
+        var shots = new List<string>();
+        bool quit = false;
+        var frames = new List<string>();
+        double t = 0;
+        for (int f = 0; f < 200 && !quit; f++, t += 0.1)
+        {
+            script.Step(t, rec, shots.Add, () => quit = true);
+            frames.Add(string.Join(",", rec.Events));
+            rec.Events.Clear();
+        }
+        Assert.Equal("down W", frames[0]);
+        Assert.All(frames.Skip(1).Take(14), f => Assert.Equal("", f));
+        Assert.Equal("down E", frames[15]);
+        Assert.Equal("up E,move 10 20,button 0 down", frames[16]);
+        Assert.Equal("button 0 up", frames[17]);
+        Assert.Equal(new[] { "out/a b.png" }, shots);
+        Assert.True(quit);
+        Assert.True(script.Finished);
+    }
+
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("wait soon")]
+    [InlineData("key sideways W")]
+    [InlineData("click 10")]
+    public void A_bad_line_is_refused_with_its_number(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { "wait 1", line }));
+        Assert.StartsWith("script line 2:", e.Message);
+    }
+}

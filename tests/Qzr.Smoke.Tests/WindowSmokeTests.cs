@@ -1,0 +1,90 @@
+namespace Qzr.Smoke.Tests;
+
+/// <summary>The real app in a real (virtual) window: it draws, writes screenshots, and refuses to start without a display.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("qzr-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private PngImage Shoot(string scene, int frames)
+    {
+        string png = Path.Combine(dir, scene + ".png");
+        var run = AppProcess.RunUnderXvfb("--scene", scene, "--screenshot", png, "--frames", frames.ToString(), "--profile-dir", Path.Combine(dir, "profile"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        Assert.True(File.Exists(png), "no screenshot written");
+        return PngImage.Load(png);
+    }
+
+    private static (double R, double G, double B) Average(PngImage img, int y0, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = 0; x < img.Width; x += 4, n++)
+            {
+                var p = img[x, y];
+                r += p.R; g += p.G; b += p.B;
+            }
+        return (r / n, g / n, b / n);
+    }
+
+    [Fact]
+    public void Render_test_scene_draws_a_city_under_a_sky()
+    {
+        var img = Shoot("RenderTest", 30);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < img.Rgba.Length; i += 4 * 7) colours.Add(img.Rgba[i] << 16 | img.Rgba[i + 1] << 8 | img.Rgba[i + 2]);
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture is nearly blank");
+        var sky = Average(img, 0, 20);
+        var ground = Average(img, 640, 720);
+        Assert.True(sky.B > sky.R + 20, $"the top rows are not sky blue: {sky}");
+        double difference = Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B);
+        Assert.True(difference > 60, $"sky {sky} and ground {ground} look the same");
+    }
+
+    [Fact]
+    public void Plus_x_shows_on_the_right_of_a_camera_looking_down_plus_z()
+    {
+        var img = Shoot("AxisTest", 5);
+        int redRight = 0, redLeft = 0, blueRight = 0, blueLeft = 0;
+        for (int y = 0; y < img.Height; y += 2)
+            for (int x = 0; x < img.Width; x += 2)
+            {
+                var p = img[x, y];
+                bool right = x >= img.Width / 2;
+                if (p.R > 100 && p.R > p.G * 2 && p.R > p.B * 2) { if (right) redRight++; else redLeft++; }
+                if (p.B > 100 && p.B > p.R * 2 && p.B > p.G * 2) { if (right) blueRight++; else blueLeft++; }
+            }
+        Assert.True(redRight > 1000 && redLeft == 0, $"red box (+X): {redLeft} pixels left, {redRight} right");
+        Assert.True(blueLeft > 1000 && blueRight == 0, $"blue box (-X): {blueLeft} pixels left, {blueRight} right");
+    }
+
+    [Fact]
+    public void A_render_texture_photo_reads_back_the_right_way_up()
+    {
+        // The board above the red box shows a photo taken through a render texture: yellow clear colour on top, grass below.
+        var img = Shoot("AxisTest", 6);
+        double yellowY = 0, greenY = 0;
+        int yellow = 0, green = 0;
+        for (int y = 0; y < 330; y++)
+            for (int x = img.Width / 2; x < img.Width; x++)
+            {
+                var p = img[x, y];
+                if (p.R > 200 && p.G > 180 && p.B < 80) { yellow++; yellowY += y; }
+                else if (p.G > 150 && p.R < 170 && p.B < 130) { green++; greenY += y; }
+            }
+        Assert.True(yellow > 500 && green > 500, $"photo not found: {yellow} yellow and {green} green pixels above the horizon");
+        Assert.True(yellowY / yellow < greenY / green, "the photo is upside down");
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_fails()
+    {
+        var run = AppProcess.RunWithoutDisplay("--scene", "RenderTest", "--screenshot", Path.Combine(dir, "none.png"), "--frames", "2");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("qzr-drive: no display found (DISPLAY is not set or cannot be opened); run under a desktop session or xvfb-run", run.Error.Trim());
+        Assert.False(File.Exists(Path.Combine(dir, "none.png")));
+    }
+}
