@@ -29,6 +29,7 @@ public class GamePlaySceneTests
         Assert.True(lm.FreeMode.ActiveSelf);
         Assert.True(lm.TpsPlayer.ActiveInHierarchy);
         Assert.Same(lm.TpsPlayer, QZR_GameManager.Instance.TPSPlayer);
+        Assert.NotNull(QZR_GameControl.manager.joystickHandle);
         Assert.InRange((lm.TpsPlayer.Transform.Position - lm.SelectedPlayer.Transform.Position).Length(), 1f, 10f);
         Assert.Equal(QZR_GameControl.ControlMode.touch, QZR_GameControl.manager.controlMode);
         var music = QZR_SoundManager.Instance.GetComponent<AudioSource>();
