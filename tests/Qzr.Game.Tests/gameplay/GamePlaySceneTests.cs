@@ -8,6 +8,7 @@ public class GamePlaySceneTests
     private static void Open(HeadlessHost host)
     {
         QZR_SoundManager.Instance = null;
+        host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
         host.Frame();
@@ -39,10 +40,28 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void APhoneDeliveryWhileWalkingBringsTheAskedCarToTheDeliverySpot()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetGameMode("free");
+        Open(host);
+        var gm = QZR_GameManager.Instance;
+        PrefsManager.SetCurrentCarOnVideo(2);
+
+        gm.CarInstantiateDone();
+        host.Frame();
+
+        var delivered = gm.DefaultRewardedCar;
+        Assert.NotNull(delivered);
+        Assert.Equal(CarNames.C03, delivered.GetComponent<VehicleProperties>().Names);
+        Assert.Equal(gm.DefaultCarPositionInTps.Position, delivered.Transform.Position);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
     public void TheParkedCarRestsOnTheGroundUnderPhysics()
     {
         using var host = new HeadlessHost();
-        host.Loop.AddSystem(new PhysicsSystem());
         PrefsManager.SetGameMode("free");
         Open(host);
         var car = QZR_LevelManager.instace.SelectedPlayer;

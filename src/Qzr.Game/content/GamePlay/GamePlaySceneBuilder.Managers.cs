@@ -38,6 +38,8 @@ public static partial class GamePlaySceneBuilder
         gm.TPSPlayer = ctx.Walker;
         gm.Dog = ctx.Dog;
         gm.TpsCamera = ctx.TpsCamera;
+        gm.Cars = ctx.DeliveryCars;
+        gm.DefaultCarPositionInTps = ctx.DeliverySpot;
 
         ctx.GameControl.joystickHandle = MoveStickHandle(ctx.TpsControls);
     }
