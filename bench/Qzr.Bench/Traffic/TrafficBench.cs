@@ -19,15 +19,18 @@ internal static class TrafficBench
     {
         var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 40, 100, 200 };
         Log.MinimumLevel = LogLevel.Warning;
-        Console.WriteLine("cars  mean ms/step  p50    p95    max    GCs(gen0)  moving");
-        foreach (int n in counts) Measure(n);
+        Measure(counts[0], true, quiet: true); // JIT warm-up
+        Console.WriteLine("physics  cars  mean ms/step  p50    p95    max    GCs(gen0)  moving");
+        foreach (bool physics in new[] { true, false })
+            foreach (int n in counts) Measure(n, physics);
         return 0;
     }
 
-    private static void Measure(int cars)
+    /// <summary>Without physics the cars are the same objects, but nothing steps their bodies and the forward sensors are off.</summary>
+    private static void Measure(int cars, bool physics, bool quiet = false)
     {
         using var host = new HeadlessHost(Step);
-        host.Loop.AddSystem(new PhysicsSystem());
+        if (physics) host.Loop.AddSystem(new PhysicsSystem());
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(280f, -1f, 280f);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(800f, 2f, 800f));
@@ -38,7 +41,7 @@ internal static class TrafficBench
         {
             s.Traffic = traffic;
             s.MaxCars = cars;
-            s.CarTemplates.Add(TrafficCarBuilder.Template("Bench traffic car", new Vector3(1.8f, 1.4f, 4.4f)));
+            s.CarTemplates.Add(TrafficCarBuilder.Template("Bench traffic car", new Vector3(1.8f, 1.4f, 4.4f), Color.Gray));
             s.SpawnMinDistance = 60f;
             s.SpawnMaxDistance = 260f;
             s.BehindDespawnDistance = 120f;
@@ -71,6 +74,7 @@ internal static class TrafficBench
         int gcs = GC.CollectionCount(0) - gc0;
         Array.Sort(times);
         int moving = traffic.Cars.Count(c => c.Speed > 0.5f);
-        Console.WriteLine($"{spawner.ActiveCount,4}  {times.Average(),12:F3}  {times[times.Length / 2]:F3}  {times[(int)(times.Length * 0.95)]:F3}  {times[^1]:F3}  {gcs,9}  {moving}");
+        if (quiet) return;
+        Console.WriteLine($"{(physics ? "on" : "off"),7}  {spawner.ActiveCount,4}  {times.Average(),12:F3}  {times[times.Length / 2]:F3}  {times[(int)(times.Length * 0.95)]:F3}  {times[^1]:F3}  {gcs,9}  {moving}");
     }
 }

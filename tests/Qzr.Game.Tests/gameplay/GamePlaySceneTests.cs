@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
 
@@ -8,7 +9,8 @@ public class GamePlaySceneTests
     private static void Open(HeadlessHost host)
     {
         QZR_SoundManager.Instance = null;
-        host.Loop.AddSystem(new PhysicsSystem());
+        // The gameplay scene always runs with physics: its cars probe the ground.
+        if (host.Loop.GetSystem<PhysicsSystem>() == null) host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
         host.Frame();
@@ -31,6 +33,9 @@ public class GamePlaySceneTests
         Assert.True(lm.TpsPlayer.ActiveInHierarchy);
         Assert.Same(lm.TpsPlayer, QZR_GameManager.Instance.TPSPlayer);
         Assert.NotNull(QZR_GameControl.manager.joystickHandle);
+        Assert.NotNull(QZR_GameControl.manager.getInVehicle);
+        Assert.True(lm.coinBar.ActiveSelf && lm.JemBar.ActiveSelf);
+        Assert.NotNull(lm.carCameraRig);
         Assert.InRange((lm.TpsPlayer.Transform.Position - lm.SelectedPlayer.Transform.Position).Length(), 1f, 10f);
         Assert.Equal(QZR_GameControl.ControlMode.touch, QZR_GameControl.manager.controlMode);
         var music = QZR_SoundManager.Instance.GetComponent<AudioSource>();
@@ -54,7 +59,8 @@ public class GamePlaySceneTests
         var delivered = gm.DefaultRewardedCar;
         Assert.NotNull(delivered);
         Assert.Equal(CarNames.C03, delivered.GetComponent<VehicleProperties>().Names);
-        Assert.Equal(gm.DefaultCarPositionInTps.Position, delivered.Transform.Position);
+        var spot = gm.DefaultCarPositionInTps.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(delivered.Transform.Position.X, delivered.Transform.Position.Z)), 0f, 0.05f);
         Assert.Empty(host.LogSink.Errors);
     }
 

@@ -158,4 +158,19 @@ public class CharacterMotorTests
         Assert.False(scene.Motor.IsCrouching);
         Assert.InRange(scene.Position.Y, -0.03f, 0.03f);
     }
+
+    [Fact]
+    public void Without_physics_the_character_walks_its_transform_and_reports_that_velocity()
+    {
+        using var host = new HeadlessHost(rethrow: true);
+        var go = new GameObject("Player");
+        go.AddComponent<CharacterInputs>();
+        var controller = go.AddComponent<CharacterController>();
+        var motor = go.AddComponent<ThirdPersonCharacter>();
+        go.AddComponent<MoveRequest>(r => { r.Motor = motor; r.Move = Vector3.UnitX; });
+        host.Seconds(2f);
+        Assert.Equal(motor.MoveSpeed, controller.Velocity.Length(), 2);
+        Assert.InRange(go.Transform.Position.X, motor.MoveSpeed * 1.7f, motor.MoveSpeed * 2f);
+        Assert.Equal(0f, go.Transform.Position.Y);
+    }
 }

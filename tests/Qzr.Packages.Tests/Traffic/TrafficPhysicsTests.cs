@@ -59,10 +59,12 @@ public class TrafficPhysicsTests
         Rammer(car.Transform.Position + new Vector3(0f, 0f, -6f), new Vector3(0f, 0f, 12f), 1200f);
         scene.Host.Seconds(0.5f);
         Assert.True(traffic.IsHit);
+        Assert.True(traffic.Honking);
         Assert.True(car.Halted);
         Assert.False(body.IsKinematic);
         Assert.Equal(1, angered);
         scene.Host.Seconds(3.4f);
+        Assert.False(traffic.Honking);
         Assert.True(follower.Speed < 0.1f, $"the car behind did not wait: {follower.Speed} m/s at {follower.Distance}, car at {car.Distance}");
         Assert.True(follower.Distance < car.Distance - car.Length);
 
@@ -102,5 +104,75 @@ public class TrafficPhysicsTests
         Assert.InRange(gap, 0.5f, car.MinGap + 1.5f);
         Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
         Assert.False(car.GetComponent<TrafficCar>().IsHit);
+    }
+
+    [Fact]
+    public void A_car_handed_back_by_the_player_takes_the_nearest_lane_and_drives_again()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 5f);
+        scene.Host.Seconds(1f);
+        // The player takes it: the driver is switched off and the body is freed, as the game does.
+        car.Enabled = false;
+        var body = car.GetComponent<Rigidbody>();
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(6f, 0f, 1f);
+        scene.Host.Seconds(1.5f);
+        Assert.Null(car.Lane);
+        Assert.False(body.IsKinematic);
+
+        car.Enabled = true;
+        Assert.Equal(lane, car.Lane);
+        Assert.True(body.IsKinematic);
+        float from = car.Distance;
+        scene.Host.Seconds(3f);
+        Assert.True(car.Distance > from + 5f);
+        car.Lane.Project(car.Transform.Position, out float off);
+        Assert.True(off < 1e-3f);
+    }
+
+    [Fact]
+    public void A_car_whose_body_is_set_free_from_outside_counts_as_hit()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 8f);
+        scene.Host.Seconds(1f);
+        car.GetComponent<Rigidbody>().IsKinematic = false;
+        scene.Host.Seconds(0.5f);
+        var traffic = car.GetComponent<TrafficCar>();
+        Assert.True(traffic.IsHit);
+        Assert.True(car.Halted);
+        scene.Host.Seconds(traffic.ResumeDelay + 1f);
+        Assert.False(traffic.IsHit);
+        Assert.True(car.GetComponent<Rigidbody>().IsKinematic);
+    }
+
+    [Fact]
+    public void Spawner_puts_no_car_where_a_body_already_stands()
+    {
+        var (graph, lane) = TrafficScene.Straight(60f);
+        using var scene = new TrafficScene(graph);
+        scene.Host.Loop.AddSystem(new PhysicsSystem());
+        // Parked cars on every spot but the last one (spots lie every 8 m, 8 m from the ends).
+        var spots = graph.Spots.Select(s => s.Distance).ToList();
+        foreach (float d in spots.Take(spots.Count - 1))
+        {
+            var parked = new GameObject("Parked");
+            parked.Transform.Position = lane.PositionAt(d);
+            parked.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            parked.AddComponent<BoxCollider>(b => { b.Size = CarSize; b.Center = new Vector3(0f, 0.8f, 0f); });
+        }
+        var spawner = new GameObject("Traffic spawn").AddComponent<TrafficSpawner>(s =>
+        {
+            s.Traffic = scene.System;
+            s.MaxCars = 1;
+            s.FirstFillMinDistance = 0f;
+            s.CarTemplates.Add(TrafficCarBuilder.Template("Car", CarSize, Color.White));
+        });
+        scene.Host.Seconds(3f);
+        var car = Assert.Single(spawner.Cars);
+        Assert.True(Vector3.Distance(car.Transform.Position, lane.PositionAt(spots[^1])) < 12f, $"placed at {car.Transform.Position}");
     }
 }

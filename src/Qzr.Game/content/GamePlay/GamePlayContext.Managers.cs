@@ -21,11 +21,7 @@ public sealed partial class GamePlayContext
     public Transform FreeModeCarSpot;
     public Transform FreeModeWalkerSpot;
 
-    /// <summary>The walking character the managers hand out (set by the character step).</summary>
-    public GameObject Walker;
-
     public QZR_LevelManager LevelManager;
-    public QZR_GameManager GameManager;
     public QZR_GameControl GameControl;
     public QZR_SoundManager SoundManager;
 }

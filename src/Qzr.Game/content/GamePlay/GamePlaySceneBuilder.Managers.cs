@@ -9,7 +9,8 @@ public static partial class GamePlaySceneBuilder
     {
         ctx.SoundManager = BuildSoundManager();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
-        ctx.GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
+        // The HUD step builds the game manager with its screens; a bare one stands in without them.
+        ctx.GameManager ??= new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
         ctx.LevelManager = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>(lm =>
         {
             lm.CoinSound = lm.GameObject.AddComponent<AudioSource>();
@@ -29,18 +30,18 @@ public static partial class GamePlaySceneBuilder
         lm.currentQzrLevelProperties = ctx.CityLevels.Count > 0 ? ctx.CityLevels[0].GetComponent<QZR_LevelProperties>() : null;
         lm.SelectedPlayer = ctx.PlayerCars.Count > 0 ? ctx.PlayerCars[0] : null;
         lm.FreeMode = ctx.FreeModeRoot;
-        lm.TpsPlayer = ctx.Walker;
-        lm.carCameraRig = EngineObject.FindObjectOfType<CarCamera>(true);
+        lm.coinBar = ctx.CoinBar;
+        lm.JemBar = ctx.JemBar;
+        lm.TpsPlayer = ctx.TpsPlayer;
+        lm.HUDNavigationCanvas = ctx.HudNavigationCanvas;
+        lm.carCameraRig = ctx.VehicleCamera != null ? ctx.VehicleCamera.GetComponent<CarCamera>() : null;
         lm.Canvas = EngineObject.FindObjectOfType<CarDashboard>(true);
         lm.driftCanvasManagerNow = EngineObject.FindObjectOfType<DriftCanvasManager>(true);
 
-        var gm = ctx.GameManager;
-        gm.TPSPlayer = ctx.Walker;
-        gm.Dog = ctx.Dog;
-        gm.TpsCamera = ctx.TpsCamera;
-        gm.Cars = ctx.DeliveryCars;
-        gm.DefaultCarPositionInTps = ctx.DeliverySpot;
+        ctx.GameManager.Cars = ctx.DeliveryCars;
+        ctx.GameManager.DefaultCarPositionInTps = ctx.DeliverySpot;
 
+        ctx.GameControl.getInVehicle = ctx.GetInButton;
         ctx.GameControl.joystickHandle = MoveStickHandle(ctx.TpsControls);
     }
 

@@ -20,6 +20,9 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Seconds the horn sounds after a hit.</summary>
     public float HonkDuration = 1.2f;
 
+    /// <summary>The horn, played while the car honks; optional.</summary>
+    public AudioSource Horn;
+
     private TrafficAI ai;
     private Rigidbody body;
 
@@ -59,6 +62,7 @@ public sealed class TrafficCar : Behaviour
         bool first = !IsHit;
         IsHit = true;
         Honking = true;
+        if (Horn != null && !Horn.IsPlaying) Horn.Play();
         CancelCallLater(nameof(Resume));
         CallLater(nameof(Resume), ResumeDelay);
         CallLater(nameof(StopHonking), HonkDuration);
@@ -75,36 +79,21 @@ public sealed class TrafficCar : Behaviour
             CallLater(nameof(Resume), 1f);
             return;
         }
-        MakeKinematic();
-        if (!Driver.Resume())
-        {
-            // Pushed off the road: it stays a wreck until the spawner takes it away.
-            if (Body != null) Body.IsKinematic = false;
-            return;
-        }
-        IsHit = false;
+        // Pushed off the road, it stays a wreck until the spawner takes it away.
+        if (Driver.Resume()) IsHit = false;
     }
 
-    public void StopHonking() => Honking = false;
+    public void StopHonking()
+    {
+        Honking = false;
+        if (Horn != null) Horn.Stop();
+    }
 
-    /// <summary>Forgets a hit: the spawner calls this before it puts the car back on the road elsewhere.</summary>
+    /// <summary>Forgets a hit: the spawner calls this before it puts the car back on the road elsewhere (which makes its body kinematic again).</summary>
     public void Recycle()
     {
         CancelCallLater();
         IsHit = false;
-        Honking = false;
-        MakeKinematic();
-    }
-
-    /// <summary>
-    /// Back to a driven body. The body is made afresh: Jitter drops a freed body's ground contacts
-    /// without telling when it turns kinematic, and the stale contact would break the contact report.
-    /// </summary>
-    private void MakeKinematic()
-    {
-        if (Body == null || Body.IsKinematic) return;
-        Body.Enabled = false;
-        Body.IsKinematic = true;
-        Body.Enabled = true;
+        StopHonking();
     }
 }

@@ -179,6 +179,17 @@ public sealed class TrafficSpawner : Behaviour
     /// <summary>A free spot in the ring around the anchor, ahead of it when one is; chosen at random among the candidates.</summary>
     private bool TryFindSpot(Vector3 center, Vector3 forward, float min, TrafficAI moving, out LaneSpot spot)
     {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            if (!TryPick(center, forward, min, moving, out spot)) return false;
+            if (!Occupied(spot)) return true;
+        }
+        spot = default;
+        return false;
+    }
+
+    private bool TryPick(Vector3 center, Vector3 forward, float min, TrafficAI moving, out LaneSpot spot)
+    {
         spot = default;
         int ahead = 0, any = 0;
         LaneSpot bestAhead = default, bestAny = default;
@@ -194,6 +205,15 @@ public sealed class TrafficSpawner : Behaviour
         if (any == 0) return false;
         spot = ahead > 0 ? bestAhead : bestAny;
         return true;
+    }
+
+    /// <summary>Something with a body (the player's car, a wreck) stands on the spot.</summary>
+    private static bool Occupied(LaneSpot spot)
+    {
+        if (EngineLoop.Current.GetSystem<PhysicsSystem>() == null) return false;
+        foreach (var c in Physics.OverlapSphere(spot.Position + Vector3.UnitY, 3f, LayerMask.Everything, QueryTriggerInteraction.Ignore))
+            if (c.AttachedRigidbody != null) return true;
+        return false;
     }
 
     private static bool IsClear(LaneSpot spot, TrafficAI moving)
