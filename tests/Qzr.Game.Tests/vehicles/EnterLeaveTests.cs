@@ -1,6 +1,8 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game.Tests.monetisation;
+using Qzr.Packages;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game.Tests.vehicles;
 
@@ -132,6 +134,37 @@ public class EnterLeaveTests
 
         scene.Vehicle.GetOutVehicle();
         Assert.False(scene.Level.isPanelOn);
+        Assert.False(scene.Body.IsKinematic);
+    }
+
+    [Fact]
+    public void ATakenTrafficCarSwapsItsTrafficDrivingForThePlayersAndBack()
+    {
+        using var host = new HeadlessHost();
+        GameObject colliders = null;
+        var scene = new VehicleScene(host, configure: v =>
+        {
+            colliders = TestTree.Child(v.GameObject, "Colliders");
+            colliders.SetActive(false);
+            TestTree.Child(v.GameObject, "Chassis").AddComponent<CarChassis>(c => c.colliderParent = colliders);
+            v.GameObject.AddComponent<TrafficCar>();
+            v.GameObject.AddComponent<TrafficAI>();
+            v.GameObject.AddComponent<AntiRollBar>();
+        });
+        host.Frame();
+
+        scene.Vehicle.GetInCarForDrive();
+        Assert.True(colliders.ActiveSelf);
+        Assert.False(scene.Car.GetComponent<TrafficCar>().Enabled);
+        Assert.False(scene.Car.GetComponent<TrafficAI>().Enabled);
+        Assert.False(scene.Car.GetComponent<AntiRollBar>().Enabled);
+
+        scene.Vehicle.GetOutVehicle();
+        Assert.False(colliders.ActiveSelf);
+        Assert.True(scene.Car.GetComponent<TrafficCar>().Enabled);
+        Assert.True(scene.Car.GetComponent<TrafficAI>().Enabled);
+        Assert.True(scene.Car.GetComponent<AntiRollBar>().Enabled);
+        Assert.False(scene.Vehicle.Enabled);
         Assert.False(scene.Body.IsKinematic);
     }
 }
