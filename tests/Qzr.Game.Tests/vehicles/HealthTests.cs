@@ -15,6 +15,7 @@ public class HealthTests
         Assert.Equal(100f, scene.Vehicle.currentHealth);
         Assert.Equal("100", scene.Ui.HealthText.Content);
         Assert.Equal("C05", scene.Vehicle.CarName);
+        Assert.Contains(host.LogSink.Warnings, e => e.Message == "No lights found on this car!");
     }
 
     [Theory]
