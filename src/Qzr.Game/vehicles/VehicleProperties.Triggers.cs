@@ -7,6 +7,8 @@ namespace Qzr.Game;
 
 public partial class VehicleProperties
 {
+    private const string PositionChangerTag = "positionChanger";
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (TrafficCarAi) return;
@@ -15,8 +17,17 @@ public partial class VehicleProperties
 
     private async Task ReactToTrigger(Collider other)
     {
-        if (other.CompareTag(GameConstant.Tag_Coin)) await CollectGem(other.GameObject);
+        if (other.CompareTag(PositionChangerTag)) ChangeRaceDirection();
+        else if (other.CompareTag(GameConstant.Tag_Coin)) await CollectGem(other.GameObject);
         else if (other.CompareTag(GameConstant.Tag_ScrrenShot) && !isTimeStopped) CheckSpeed(other.GameObject);
+    }
+
+    // A race's marker points the racers on to its second point; outside a mission there is nothing to change.
+    private static void ChangeRaceDirection()
+    {
+        var world = QZR_OpenWorldManager.Instance;
+        var mission = world != null ? world.CurrentMissionProperties : null;
+        if (mission != null) mission.raceDirectionPoint = mission.Scepos;
     }
 
     private async Task CollectGem(GameObject pickup)

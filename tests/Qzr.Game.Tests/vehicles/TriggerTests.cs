@@ -105,4 +105,30 @@ public class TriggerTests
         Assert.Equal(2, shown);
         Assert.True(camera.ActiveSelf);
     }
+
+    [Fact]
+    public void ARaceMarkerTurnsTheRunningMissionToItsSecondPointAndIsHarmlessOutsideOne()
+    {
+        using var host = new HeadlessHost();
+        QZR_OpenWorldManager.Instance = null;
+        var scene = new VehicleScene(host);
+        var marker = new GameObject("Marker") { Tag = "positionChanger" };
+        marker.Transform.Position = new Vector3(0f, 1f, 0f);
+        marker.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(6f, 3f, 0.5f); });
+        host.Frame();
+
+        Drive(scene, 60f);
+        host.RunUntil(() => scene.Car.Transform.Position.Z > 1f, 2f);
+
+        var mission = new GameObject("Mission").AddComponent<_LevelProperties>();
+        mission.Scepos = new GameObject("Scepos").Transform;
+        mission.raceDirectionPoint = new GameObject("Firstpos").Transform;
+        new GameObject("World").AddComponent<QZR_OpenWorldManager>(w => w.CurrentMissionProperties = mission);
+        host.Frame();
+        Drive(scene, 60f);
+        host.RunUntil(() => scene.Car.Transform.Position.Z > 1f, 2f);
+
+        Assert.Same(mission.Scepos, mission.raceDirectionPoint);
+        Assert.Empty(host.LogSink.Errors);
+    }
 }
