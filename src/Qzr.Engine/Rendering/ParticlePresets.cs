@@ -14,12 +14,12 @@ public static class ParticlePresets
         return ps;
     }
 
-    /// <summary>Thin grey puffs; point the object's local -Z (the tail pipe) with <see cref="ParticleSystem.Direction"/> already set.</summary>
+    /// <summary>Thin grey puffs blown out along the object's local -Z (the tail pipe of a car facing +Z).</summary>
     public static ParticleSystem Exhaust(ParticleSystem ps)
     {
         ps.EmissionRate = 14f; ps.Lifetime = 0.9f; ps.StartSpeed = 1.2f; ps.Spread = 30f;
-        ps.StartSize = 0.12f; ps.EndSize = 0.55f; ps.Direction = -Vector3.UnitZ; ps.Gravity = new Vector3(0, 0.6f, 0);
-        ps.StartColor = new Color(0.55f, 0.55f, 0.58f, 0.45f); ps.EndColor = new Color(0.7f, 0.7f, 0.72f, 0f);
+        ps.StartSize = 0.25f; ps.EndSize = 0.9f; ps.Direction = -Vector3.UnitZ; ps.Gravity = new Vector3(0, 0.6f, 0);
+        ps.StartColor = new Color(0.5f, 0.5f, 0.53f, 0.3f); ps.EndColor = new Color(0.7f, 0.7f, 0.72f, 0f);
         ps.Damping = 0.5f; ps.Additive = false; ps.SimulationSpace = ParticleSpace.World;
         return ps;
     }

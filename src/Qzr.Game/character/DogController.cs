@@ -126,8 +126,9 @@ public sealed class DogController : Behaviour
         dogAnimator.SetFloat("Speed", 0f);
         isFetchingBall = false;
         DropBall();
-        DogButton.GameObject.SetActive(true);
-        mouth.GameObject.SetActive(false);
+        // Also runs while the scene is torn down, when the button or the mouth may already be gone.
+        if (DogButton != null) DogButton.GameObject.SetActive(true);
+        if (mouth != null) mouth.GameObject.SetActive(false);
     }
 
     private void DropBall()

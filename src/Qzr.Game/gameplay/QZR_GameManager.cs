@@ -10,7 +10,7 @@ namespace Qzr.Game;
 /// Getting in and out are async tasks whose status flips only after a 50 ms real-time wait, so the
 /// HUD already shows the new controls while <see cref="TpsStatus"/> still holds the old state.
 /// </summary>
-public sealed class QZR_GameManager : Behaviour
+public sealed partial class QZR_GameManager : Behaviour
 {
     public delegate void VehicleInteraction(PlayerStatus Status);
 
@@ -29,18 +29,24 @@ public sealed class QZR_GameManager : Behaviour
     public MinimapController MapCanvasController;
     public NavigationArrow RacerPointerArrow;
     public GameObject BigMap;
+    public Camera BigMapCamera;
     public Transform DefaultCarPosition;
     public Transform DefaultCarPositionInTps;
     public GameObject DefaultRewardedCar;
     public GameObject defultShadow;
     public List<Template> Cars = new();
+    public Camera mainCamera;
+
+    private static QZR_UiManager Ui => QZR_UiManager.instance != null ? QZR_UiManager.instance : null;
+
+    private static QZR_LevelManager Level => QZR_LevelManager.instace != null ? QZR_LevelManager.instace : null;
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
         if (TPSPlayer == null) return;
-        PointNavigationAt(TPSPlayer.Transform);
+        PointNavigationAt(TPSPlayer.Transform, TpsCamera);
         if (RacerPointerArrow != null) RacerPointerArrow.Target = TPSPlayer.Transform;
         if (Dog != null) Dog.Transform.Position = TPSPlayer.Transform.Position;
     }
@@ -65,11 +71,20 @@ public sealed class QZR_GameManager : Behaviour
     {
         if (CurrentCar == null) return;
         var car = CurrentCar;
+        ToggleEngine(car);
         Time.TimeScale = 1f;
         ShowBlank();
-        var ui = QZR_UiManager.instance;
+        var ui = Ui;
         ui?.controls?.SetActive(true);
         ui?.TpsControle?.SetActive(false);
+        var body = car.GetComponent<Rigidbody>();
+        if (body != null) body.AngularDrag = 0.05f;
+
+        var properties = car.GetComponent<VehicleProperties>();
+        if (properties == null) return;
+        properties.Enabled = true;
+        SetDriftScoring(car, true);
+        properties.GetInCarForDrive();
 
         TPSPlayer?.SetActive(false);
         Dog?.SetActive(false);
@@ -80,16 +95,38 @@ public sealed class QZR_GameManager : Behaviour
         await EngineTask.Delay(50);
 
         TpsStatus = PlayerStatus.CarDriving;
-        PointNavigationAt(car.Transform);
+        AimVehicleCameraAt(car);
+        PointNavigationAt(car.Transform, VehicleCamera);
         if (RacerPointerArrow != null) RacerPointerArrow.Target = car.Transform;
+
+        var shadow = car.GetComponent<QZR_CarShadow>();
+        if (shadow != null)
+        {
+            shadow.Enabled = true;
+            if (shadow.ombrePlane != null)
+            {
+                shadow.ombrePlane.LocalScale = shadow.newSize;
+                shadow.ombrePlane.GameObject.SetActive(true);
+            }
+        }
+        if (body != null) body.Constraints = RigidbodyConstraints.None;
+        var level = Level;
+        if (properties.TrafficCarAi && level != null) level.isPanelOn = true;
     }
 
     public async Task GetOutVehicleAsync()
     {
         var car = CurrentCar;
         Time.TimeScale = 1f;
+        var shadow = car?.GetComponent<QZR_CarShadow>();
+        if (shadow != null)
+        {
+            shadow.ombrePlane?.GameObject.SetActive(false);
+            shadow.Enabled = false;
+        }
+        if (car != null) ToggleEngine(car);
         ShowBlank();
-        var ui = QZR_UiManager.instance;
+        var ui = Ui;
         ui?.controls?.SetActive(false);
         ui?.TpsControle?.SetActive(true);
 
@@ -98,21 +135,37 @@ public sealed class QZR_GameManager : Behaviour
         TpsCamera?.GameObject.SetActive(true);
         VehicleCamera?.GameObject.SetActive(false);
 
+        var properties = car?.GetComponent<VehicleProperties>();
+        if (properties != null)
+        {
+            properties.GetOutVehicle();
+            properties.Enabled = false;
+        }
+        if (car != null) SetDriftScoring(car, false);
+
+        if (TPSPlayer != null && properties?.TpsPosition != null)
+        {
+            float heading = MathX.ToEuler(properties.TpsPosition.Rotation).Y;
+            TPSPlayer.Transform.SetPositionAndRotation(properties.TpsPosition.Position, MathX.Euler(0f, heading, 0f));
+        }
         if (Dog != null && TPSPlayer != null) Dog.Transform.Position = TPSPlayer.Transform.Position;
         if (RacerPointerArrow != null && TPSPlayer != null) RacerPointerArrow.Target = TPSPlayer.Transform;
+        var level = Level;
+        if (properties != null && properties.TrafficCarAi && level != null) level.isPanelOn = false;
         OnVehicleInteraction?.Invoke(PlayerStatus.ThirdPerson);
 
         await EngineTask.Delay(50);
 
         TpsStatus = PlayerStatus.ThirdPerson;
-        if (TPSPlayer != null) PointNavigationAt(TPSPlayer.Transform);
+        if (TPSPlayer != null) PointNavigationAt(TPSPlayer.Transform, TpsCamera);
     }
 
     public async Task OpenBigMapAsync()
     {
-        await Interstitial.AdBreak(QZR_UiManager.instance?.AdBrakepanel);
+        await Interstitial.AdBreak(Ui?.AdBrakepanel);
         BigMap?.SetActive(true);
-        QZR_UiManager.instance?.HideGamePlay();
+        if (BigMapCamera != null) BigMapCamera.Enabled = true;
+        Ui?.HideGamePlay();
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
     }
@@ -120,30 +173,35 @@ public sealed class QZR_GameManager : Behaviour
     public void OffBigMap()
     {
         BigMap?.SetActive(false);
-        QZR_UiManager.instance?.ShowGamePlay();
+        if (BigMapCamera != null) BigMapCamera.Enabled = false;
+        Ui?.ShowGamePlay();
+        TPSPlayer?.GetComponentInChildren<Animator>(true)?.SetBool("SitBike", false);
+        PutThePhoneAway();
     }
 
     public async Task ResumwTimeAsync()
     {
-        var ui = QZR_UiManager.instance;
+        var ui = Ui;
         await Interstitial.AdBreak(ui?.AdBrakepanel);
         Time.TimeScale = 1f;
+        mainCamera?.GameObject.SetActive(false);
         VehicleCamera?.GameObject.SetActive(true);
         ui?.ShowGamePlay();
+        var properties = CurrentCar?.GetComponent<VehicleProperties>();
+        if (properties != null) properties.isTimeStopped = false;
         ui?.uiPanel?.SetActive(false);
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
     }
 
-    public void RepairCar()
-    {
-    }
+    public void RepairCar() => CurrentCar?.GetComponent<VehicleProperties>()?.RepairCar();
 
     public void SartEngein()
     {
+        if (CurrentCar != null) ToggleEngine(CurrentCar);
     }
 
-    public void offimage() => QZR_UiManager.instance?.blankimage?.SetActive(false);
+    public void offimage() => Ui?.blankimage?.SetActive(false);
 
     public void ShowInter()
     {
@@ -164,48 +222,87 @@ public sealed class QZR_GameManager : Behaviour
 
     public void CarInstantiateDone()
     {
+        GameObject car;
         switch (TpsStatus)
         {
             case PlayerStatus.CarDriving:
-            {
+                var old = CurrentCar;
                 GetOutVehicleForInstantiate();
-                var car = Deliver(DefaultCarPosition);
+                DefaultCarPosition = old?.GetComponent<VehicleProperties>()?.DefaultCarPostion;
+                car = Deliver(DefaultCarPosition);
                 CurrentCar = car;
+                CloseThePhone();
+                ReadyDeliveredCar(car);
                 GetInVehicle();
                 break;
-            }
             case PlayerStatus.ThirdPerson:
-                Deliver(DefaultCarPositionInTps);
+                car = Deliver(DefaultCarPositionInTps);
+                ReadyDeliveredCar(car);
+                var body = car.GetComponent<Rigidbody>();
+                if (body != null) body.IsKinematic = false;
+                car.GetComponent<VehicleProperties>()?.ConeEffect?.SetActive(false);
+                CloseThePhone();
                 break;
+            default:
+                Time.TimeScale = 1f;
+                return;
         }
+        var shadow = car.GetComponent<QZR_CarShadow>();
+        if (shadow != null) shadow.ombrePlane = defultShadow?.Transform;
         Time.TimeScale = 1f;
     }
 
     public void GetOutVehicleForInstantiate()
     {
         Time.TimeScale = 1f;
+        var car = CurrentCar;
+        if (car != null) ToggleEngine(car);
         ShowBlank();
+        var properties = car?.GetComponent<VehicleProperties>();
+        if (properties != null)
+        {
+            properties.GetOutVehicle();
+            properties.Enabled = false;
+        }
+        if (car != null) SetDriftScoring(car, false);
+        var shadow = car?.GetComponent<QZR_CarShadow>();
+        if (shadow != null)
+        {
+            shadow.ombrePlane = null;
+            shadow.Enabled = false;
+        }
     }
 
     private GameObject Deliver(Transform at)
     {
-        int index = PrefsManager.GetCurrentCarOnVideo();
-        var position = at != null ? at.Position : Vector3.Zero;
-        var rotation = at != null ? at.Rotation : Quaternion.Identity;
-        var car = Instantiate(Cars[index], position, rotation);
+        var template = Cars[PrefsManager.GetCurrentCarOnVideo()];
+        var car = at != null ? Instantiate(template, at.Position, at.Rotation) : Instantiate(template, Vector3.Zero, Quaternion.Identity);
         DefaultRewardedCar = car;
         return car;
     }
 
+    private static void ReadyDeliveredCar(GameObject car)
+    {
+        var properties = car.GetComponent<VehicleProperties>();
+        if (properties == null) return;
+        properties.Enabled = true;
+        properties.IsCarOnintersial = false;
+    }
+
     private void ShowBlank()
     {
-        QZR_UiManager.instance?.blankimage?.SetActive(true);
+        Ui?.blankimage?.SetActive(true);
         CallLater(nameof(offimage), 0.5f);
     }
 
-    private void PointNavigationAt(Transform player)
+    private void PointNavigationAt(Transform player, Transform cameraRoot)
     {
-        if (hud != null) hud.PlayerController = player;
+        if (hud != null)
+        {
+            hud.PlayerController = player;
+            var view = cameraRoot?.GameObject.GetComponentInChildren<Camera>(true);
+            if (view != null) hud.PlayerCamera = view;
+        }
         if (MapCanvasController != null) MapCanvasController.PlayerTransform = player;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -26,10 +27,16 @@ public class QZR_LevelManager : Behaviour
     public static QZR_LevelManager instace;
     public int CurrentLevel;
     public int coinsCounter;
+    public CarCamera carCameraRig;
+    public CarDashboard Canvas;
     public GameObject TpsPlayer;
+    public DriftCanvasManager driftCanvasManagerNow;
     public Vector3 LastPosition;
     public Quaternion LastRotion = Quaternion.Identity;
     public GameObject HUDNavigationCanvas;
+    public AudioClip Coinsound;
+    public AudioClip CheckPointSound;
+    public AudioSource CoinSound;
     public List<Color> colers = new();
     public bool isUp;
     public Material CarEffect;
@@ -56,8 +63,28 @@ public class QZR_LevelManager : Behaviour
         if (!isPanelOn)
         {
             timer -= Time.DeltaTime;
-            if (timer <= 0f) timer = MissionCallInterval;
+            if (timer <= 0f)
+            {
+                var phone = TpsPlayer ? TpsPlayer.GetComponent<PlayerThrow>() : null;
+                phone?.CallMission();
+                timer = MissionCallInterval;
+            }
         }
+        if (isTrazitionok) HoldEndOfMissionSteering();
+    }
+
+    private static void HoldEndOfMissionSteering()
+    {
+        var hud = QZR_UiManager.instance;
+        if (hud == null) return;
+        Press(hud.Left);
+        Press(hud.handBrake);
+    }
+
+    private static void Press(GameObject control)
+    {
+        var button = control ? control.GetComponent<VehicleButton>() : null;
+        if (button != null) button.pressing = true;
     }
 
     private void SetUpFreeMode()
@@ -65,7 +92,13 @@ public class QZR_LevelManager : Behaviour
         Time.TimeScale = 1f;
         if (FreeMode) FreeMode.SetActive(true);
         if (coinBar) coinBar.SetActive(true);
-        if (JemBar) JemBar.SetActive(true);
+        if (JemBar)
+        {
+            var gems = JemBar.GetComponentInChildren<Text>(includeInactive: true);
+            if (gems != null) gems.Content = PrefsManager.GetJEMValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            JemBar.SetActive(true);
+        }
+        // The walker and the parked car already stand at the scene's free-mode spots; the open-world manager will own them.
         TakeSelectedPlayer();
     }
 
@@ -83,7 +116,7 @@ public class QZR_LevelManager : Behaviour
             Log.Warning($"CURRENT_LEVEL {stored} is outside levels 1 to {Levels.Count}; playing level {CurrentLevel + 1}.", this);
         var level = Levels[CurrentLevel];
         currentQzrLevelProperties = level.GetComponent<QZR_LevelProperties>();
-        if (SelectedPlayer && currentQzrLevelProperties?.PlayerPosition != null)
+        if (SelectedPlayer && currentQzrLevelProperties != null && currentQzrLevelProperties.PlayerPosition != null)
         {
             var start = currentQzrLevelProperties.PlayerPosition;
             SelectedPlayer.Transform.SetPositionAndRotation(start.Position, start.Rotation);
@@ -109,8 +142,17 @@ public class QZR_LevelManager : Behaviour
     {
         if (!SelectedPlayer) return;
         SelectedPlayer.SetActive(true);
+        SelectedPlayer.GetComponent<CarController>()?.KillOrStartEngine();
         var body = SelectedPlayer.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = false;
+        var shadow = SelectedPlayer.GetComponent<QZR_CarShadow>();
+        if (shadow != null) shadow.Enabled = true;
+        var properties = SelectedPlayer.GetComponent<VehicleProperties>();
+        if (properties != null)
+        {
+            if (properties.ConeEffect) properties.ConeEffect.SetActive(false);
+            properties.IsCarOnintersial = false;
+        }
         // Frozen until the player gets in, so the parked car cannot be pushed along or tipped over.
         if (body != null) body.Constraints = ParkedConstraints;
     }
@@ -119,20 +161,49 @@ public class QZR_LevelManager : Behaviour
     {
         if (PrefsManager.GetLevelMode() == 1) yield break;
         yield return new WaitSeconds(0.5f);
+        var hud = QZR_UiManager.instance;
+        if (hud != null) hud.ShowObjective(currentQzrLevelProperties != null ? currentQzrLevelProperties.LevelStatment : string.Empty);
     }
 
     /// <summary>Moves the player to a mission's start: the car when driving; the parked car, character and dog when walking.</summary>
     public void SetTransform(Transform carPosition, Transform tpsPosition)
     {
+        var gm = QZR_GameManager.Instance;
+        if (gm == null) return;
+        switch (gm.TpsStatus)
+        {
+            case PlayerStatus.CarDriving:
+                if (gm.CurrentCar) gm.CurrentCar.Transform.SetPositionAndRotation(carPosition.Position, carPosition.Rotation);
+                break;
+            case PlayerStatus.ThirdPerson:
+                if (SelectedPlayer) SelectedPlayer.Transform.SetPositionAndRotation(carPosition.Position, carPosition.Rotation);
+                if (TpsPlayer) TpsPlayer.Transform.SetPositionAndRotation(tpsPosition.Position, tpsPosition.Rotation);
+                if (gm.Dog) gm.Dog.Transform.Position = tpsPosition.Position;
+                break;
+        }
     }
 
     /// <summary>The running level's current objective is done.</summary>
-    public void TaskCompleted() => currentQzrLevelProperties?.Nextobjective();
+    public void TaskCompleted()
+    {
+        if (currentQzrLevelProperties != null) currentQzrLevelProperties.Nextobjective();
+    }
 
     /// <summary>Puts the current car back on its wheels, at most once per two seconds of game time.</summary>
     public void Respawn()
     {
         if (isUp) return;
+        var car = QZR_GameManager.Instance != null ? QZR_GameManager.Instance.CurrentCar : null;
+        if (car)
+        {
+            car.GetComponent<CarController>()?.ResetUpright();
+            var body = car.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
         isUp = true;
         CallLater(nameof(ofool), RespawnGuardSeconds);
     }

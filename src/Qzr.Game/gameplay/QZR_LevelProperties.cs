@@ -22,7 +22,7 @@ public class QZR_LevelProperties : Behaviour
     public void Nextobjective()
     {
         currentobjective++;
-        // Completion: QZR_UiManager.ShowComplete once the HUD lands.
+        if (currentobjective == LevelObjective.Count && QZR_UiManager.instance != null) QZR_UiManager.instance.ShowComplete();
     }
 
     /// <summary>Shuffles in place: every order is equally likely.</summary>

@@ -8,6 +8,7 @@ public sealed partial class QZR_UiManager
 {
     public void ShowObjective(string statment)
     {
+        if (ObjectiveText != null) ObjectiveText.Content = statment;
         if (PrefsManager.IsFreeMode())
         {
             ObjectivePannel?.SetActive(false);
@@ -29,6 +30,14 @@ public sealed partial class QZR_UiManager
 
     public void Restart()
     {
+        if (MissionRunning())
+        {
+            var level = Level;
+            level.isPanelOn = true;
+            level.timer = 70f;
+            RestartMission();
+            return;
+        }
         Time.TimeScale = 1f;
         Loading?.SetActive(true);
         HideGamePlay();
@@ -45,6 +54,15 @@ public sealed partial class QZR_UiManager
         Complete?.SetActive(false);
         HideGamePlay();
         LoadingForMission?.SetActive(true);
+        VehicleCameraToChase();
+        ReleaseSteeringButtons();
+        var level = Level;
+        if (level != null)
+        {
+            level.isPanelOn = true;
+            level.ResetTimer();
+        }
+        HideMissionBars();
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
     }
@@ -59,6 +77,7 @@ public sealed partial class QZR_UiManager
         CallLater(nameof(showInterAd), 5f);
     }
 
+    /// <summary>The next level, or past the last one the scene one build index below the gameplay scene.</summary>
     public void Next()
     {
         PrefsManager.SetCurrentLevel(PrefsManager.GetCurrentLevel() + 1);
@@ -66,8 +85,6 @@ public sealed partial class QZR_UiManager
         int active = SceneManager.ActiveScene.BuildIndex;
         SceneLoader()?.LoadScene(PrefsManager.GetCurrentLevel() < TotalLevels ? active : active - 1);
     }
-
-    private SceneLoader SceneLoader() => Loading?.GetComponentInChildren<SceneLoader>(true);
 
     public void ShowComplete()
     {
@@ -83,18 +100,21 @@ public sealed partial class QZR_UiManager
 
     public void LevelCompleteNow()
     {
+        var level = Level;
+        if (level != null) level.isTrazitionok = false;
+        EndMission();
         PrefsManager.SetCurrentMission(PrefsManager.GetCurrentMission() + 1);
         Complete?.SetActive(true);
         HideGamePlay();
         if (PrefsManager.IsFreeMode()) return;
-        int level = PrefsManager.GetCurrentLevel();
+        int current = PrefsManager.GetCurrentLevel();
         switch (PrefsManager.GetLevelMode())
         {
             case 0:
-                if (level >= PrefsManager.GetLevelLocking()) PrefsManager.SetLevelLocking(PrefsManager.GetLevelLocking() + 1);
+                if (current >= PrefsManager.GetLevelLocking()) PrefsManager.SetLevelLocking(PrefsManager.GetLevelLocking() + 1);
                 break;
             case 1:
-                if (level >= PrefsManager.GetSnowLevelLocking()) PrefsManager.SetSnowLevelLocking(PrefsManager.GetSnowLevelLocking() + 1);
+                if (current >= PrefsManager.GetSnowLevelLocking()) PrefsManager.SetSnowLevelLocking(PrefsManager.GetSnowLevelLocking() + 1);
                 break;
         }
     }
@@ -102,7 +122,12 @@ public sealed partial class QZR_UiManager
     public void ShowFail()
     {
         CallLater(nameof(callComplet), 3f);
+        var level = Level;
+        if (level != null) level.isTrazitionok = true;
+        VehicleCameraToWheelView();
+        SetControlsAlpha(0f);
         Map?.SetActive(false);
+        StopMissionTimer();
         CallLater(nameof(CallMessage), 3f);
         MissionWased?.SetActive(true);
     }
@@ -120,6 +145,9 @@ public sealed partial class QZR_UiManager
         Fail?.SetActive(true);
         Time.TimeScale = 1f;
         HideGamePlay();
+        var level = Level;
+        if (level != null) level.isTrazitionok = false;
+        EndMission();
     }
 
     public void Continue() => RunTask(ContinueAsync);
@@ -130,12 +158,29 @@ public sealed partial class QZR_UiManager
         ExitMissionBtn?.SetActive(false);
         Fail?.SetActive(false);
         Complete?.SetActive(false);
+        VehicleCameraToChase();
+        ReleaseSteeringButtons();
         ShowGamePlay();
-        CarMobile?.SetActive(true);
-        Getoutbutton?.SetActive(true);
+        BackToFreePlay();
+        ShowTrafficCars();
+        HideMissionBars();
         ActivateSpeedCameras();
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
+    }
+
+    public void OpenExitMission()
+    {
+        ExitPanel?.SetActive(true);
+        HideGamePlay();
+        Time.TimeScale = 0f;
+    }
+
+    public void CloseExitMission()
+    {
+        ExitPanel?.SetActive(false);
+        ShowGamePlay();
+        Time.TimeScale = 1f;
     }
 
     public void ExitMission() => RunTask(ExitMissionAsync);
@@ -145,14 +190,38 @@ public sealed partial class QZR_UiManager
         await Interstitial.AdBreak(AdBrakepanel);
         ExitPanel?.SetActive(false);
         ExitMissionBtn?.SetActive(false);
+        StopMissionTimer();
         Time.TimeScale = 1f;
         ShowGamePlay();
-        CarMobile?.SetActive(true);
-        Getoutbutton?.SetActive(true);
+        BackToFreePlay();
+        EndMission();
+        HideMissionBars();
         ActivateSpeedCameras();
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
     }
+
+    private void BackToFreePlay()
+    {
+        var level = Level;
+        if (level != null)
+        {
+            level.isPanelOn = false;
+            level.ResetTimer();
+        }
+        CarMobile?.SetActive(true);
+        Getoutbutton?.SetActive(true);
+    }
+
+    private void HideMissionBars()
+    {
+        if (!MissionCurrent()) return;
+        CheckPointBar?.SetActive(false);
+        Racebar?.SetActive(false);
+        LapBar?.SetActive(false);
+    }
+
+    private SceneLoader SceneLoader() => Loading?.GetComponentInChildren<SceneLoader>(true);
 
     private static void ActivateSpeedCameras()
     {

@@ -19,13 +19,22 @@ public sealed partial class QZR_UiManager : Behaviour
     public GameObject Loading;
     public GameObject OutOfFuel;
     public GameObject error;
+    public Text ObjectiveText;
     public static QZR_UiManager instance;
     public int TotalLevels;
+    public Image fuelBar;
     public GameObject Fadeimage;
     public GameObject blankimage;
+    public Text displayText;
+    public Text LapText;
+    public Text HealthText;
     public GameObject repairPanel;
     public GameObject Ripairebutton;
+    public Image FillhealthBar;
     public GameObject uiPanel;
+    public Image capturedImage;
+    public Text rewradMoneyText;
+    public List<Text> SpeedCaputer = new();
     public GameObject ToSlowPanel;
     public GameObject LoadingForMission;
     public GameObject CheckpointShot;
@@ -46,10 +55,18 @@ public sealed partial class QZR_UiManager : Behaviour
     public GameObject CallPanel;
     public GameObject AdBrakepanel;
 
+    private static QZR_LevelManager Level => QZR_LevelManager.instace != null ? QZR_LevelManager.instace : null;
+
     protected override void Awake()
     {
         instance = this;
         Time.TimeScale = 1f;
+        var level = Level;
+        if (level != null)
+        {
+            level.SelectedPlayer?.GetComponent<VehicleProperties>()?.UpdateHealthText();
+            if (FillhealthBar != null && level.colers.Count > 0) FillhealthBar.Color = level.colers[0];
+        }
         Ripairebutton?.SetActive(false);
         uiPanel?.SetActive(false);
         CallLater(nameof(offFadeimage), 4f);
@@ -69,9 +86,14 @@ public sealed partial class QZR_UiManager : Behaviour
 
     public void HideGamePlay()
     {
+        var control = QZR_GameControl.manager;
+        if (control != null) control.ResetJoystick();
         controls?.SetActive(false);
         Map?.SetActive(false);
         TpsControle?.SetActive(false);
+        var level = Level;
+        level?.HUDNavigationCanvas?.SetActive(false);
+        level?.coinBar?.SetActive(false);
     }
 
     public void ShowGamePlay()
@@ -81,6 +103,7 @@ public sealed partial class QZR_UiManager : Behaviour
         if (gm != null && gm.TpsStatus == PlayerStatus.CarDriving)
         {
             controls?.SetActive(true);
+            SetControlsAlpha(1f);
             TpsControle?.SetActive(false);
         }
         else
@@ -89,6 +112,11 @@ public sealed partial class QZR_UiManager : Behaviour
             TpsControle?.SetActive(true);
         }
         Map?.SetActive(true);
+        var level = Level;
+        level?.HUDNavigationCanvas?.SetActive(true);
+        level?.coinBar?.SetActive(true);
+        var control = QZR_GameControl.manager;
+        if (control != null) control.RestoreJoystick();
     }
 
     public void HideObjectivePannel()
@@ -135,25 +163,13 @@ public sealed partial class QZR_UiManager : Behaviour
         Interstitial.LoadNext();
     }
 
-    public void OpenExitMission()
-    {
-        ExitPanel?.SetActive(true);
-        HideGamePlay();
-        Time.TimeScale = 0f;
-    }
-
-    public void CloseExitMission()
-    {
-        ExitPanel?.SetActive(false);
-        ShowGamePlay();
-        Time.TimeScale = 1f;
-    }
-
     public void FillFuelbar(float fillAmount)
     {
+        if (fuelBar != null) fuelBar.FillAmount = fillAmount;
         if (fillAmount <= 0f) OutOfFuel?.SetActive(true);
     }
 
+    /// <summary>Fills the tank for 1000 coins; exactly 1000 is not enough.</summary>
     public void FillFuelTank()
     {
         int coins = PrefsManager.GetCoinsValue();
@@ -173,8 +189,15 @@ public sealed partial class QZR_UiManager : Behaviour
     public void OnspeedCaputer()
     {
         ToSlowPanel?.SetActive(true);
+        ToSlowPanel?.GetComponent<Animator>()?.Play("SpeedChacker");
         CallLater(nameof(OFFspeedCaputer), 3.5f);
     }
 
     public void OFFspeedCaputer() => ToSlowPanel?.SetActive(false);
+
+    private void SetControlsAlpha(float alpha)
+    {
+        var group = controls?.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = alpha;
+    }
 }

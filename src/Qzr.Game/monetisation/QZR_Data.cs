@@ -1,4 +1,5 @@
 using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -12,7 +13,11 @@ public sealed class QZR_Data : Behaviour
 
     protected override void Start() => DontDestroyOnLoad(GameObject);
 
-    /// <summary>Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what it credited before.</summary>
+    /// <summary>
+    /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
+    /// it credited before. The level-complete counter (3), the garage (5, 16), the store (6) and the daily
+    /// rewards (14) are not in the build yet, so those kinds stop at their missing screen.
+    /// </summary>
     public static void RewardedAdWatched()
     {
         switch (AdType)
@@ -23,6 +28,7 @@ public sealed class QZR_Data : Behaviour
                 break;
             case 1:
                 PrefsManager.SetNosCount(2);
+                FindObjectOfType<VehicleButtons>()?.RefreshNitro();
                 AdAnalytics.RewardReceived("Get_Nos");
                 break;
             case 2:
@@ -32,7 +38,15 @@ public sealed class QZR_Data : Behaviour
             case 4:
                 QZR_UiManager.instance?.FullTankWithVideo();
                 break;
+            case 7:
+                var manager = QZR_GameManager.Instance;
+                var car = manager != null ? manager.CurrentCar?.GetComponent<VehicleProperties>() : null;
+                if (car == null) break;
+                car.RepairCar();
+                AdAnalytics.RewardReceived("GEt_Car_repaired");
+                break;
             case 16:
+                // The garage's not-enough-cash panel closes here once the garage is in the build.
                 AddCoins(500);
                 break;
         }

@@ -14,16 +14,23 @@ public class CarJumpChecker : Behaviour
     private bool hasJumped100m;
     private bool hasJumped200m;
     private bool hasJumped500m;
-    public string Jump;
-    public string hightCounter;
+    public Text Jump;
+    public Text hightCounter;
 
     protected override void Update()
     {
         currentHeight = Transform.Position.Y;
-        hightCounter = currentHeight.ToString(CultureInfo.InvariantCulture);
-        if (!currenthight && currentHeight >= 0f) { currenthight = true; Jump = string.Empty; }
-        if (!hasJumped100m && currentHeight >= jumpHeight100m) { hasJumped100m = true; Jump = "Little Jump!"; }
-        if (!hasJumped200m && currentHeight >= jumpHeight200m) { hasJumped200m = true; Jump = "Great Jump!"; }
-        if (!hasJumped500m && currentHeight >= jumpHeight500m) { hasJumped500m = true; Jump = "Great Jump!"; }
+        if (hightCounter != null) hightCounter.Content = currentHeight.ToString(CultureInfo.InvariantCulture);
+        Once(ref currenthight, currentHeight >= 0f, string.Empty);
+        Once(ref hasJumped100m, currentHeight >= jumpHeight100m, "Little Jump!");
+        Once(ref hasJumped200m, currentHeight >= jumpHeight200m, "Great Jump!");
+        Once(ref hasJumped500m, currentHeight >= jumpHeight500m, "Great Jump!");
+    }
+
+    private void Once(ref bool shown, bool reached, string message)
+    {
+        if (shown || !reached) return;
+        shown = true;
+        if (Jump != null) Jump.Content = message;
     }
 }

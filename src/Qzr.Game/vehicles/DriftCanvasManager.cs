@@ -12,15 +12,29 @@ public class DriftCanvasManager : Behaviour
     private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = " ", NumberDecimalDigits = 0 };
 
     public GameObject canvasWheelAll;
+    public Image imgWheel;
+    public Text textFactor;
+    public Text textPoint;
+    public Text TextPointEndText;
+    public Text totalCoins;
+    public AudioSource audioCoin;
+    public AudioSource audio4x;
     public GameObject FreeFlight;
+    public Animator animPointEnd;
     private int StepDrawCoins;
     private float lastCoins;
     private float lastCoinsCount;
     public static int COINS;
+    public Text Driftext;
+
+    private AudioSource ownSound;
 
     protected override void Awake()
     {
+        ownSound = GetComponent<AudioSource>();
         canvasWheelAll?.SetActive(false);
+        SetText(textPoint, string.Empty);
+        SetText(textFactor, string.Empty);
         COINS = PrefsManager.GetCoinsValue();
         StopRace();
     }
@@ -28,22 +42,35 @@ public class DriftCanvasManager : Behaviour
     public void StopRace()
     {
         FreeFlight?.SetActive(true);
+        SetText(totalCoins, FormatCoins(COINS));
     }
 
     public void UpdateWheel(float d)
     {
+        if (imgWheel != null) imgWheel.FillAmount = MathX.Clamp01(d);
     }
 
-    public void UpdatePoint(float p)
-    {
-    }
+    public void UpdatePoint(float p) => SetText(textPoint, p == 0f ? string.Empty : p.ToString("F0", CultureInfo.InvariantCulture));
 
     public void UpdateFactor(int factor, int pointfactor)
     {
+        if (factor == 0)
+        {
+            SetText(textFactor, string.Empty);
+            return;
+        }
+        SetText(textFactor, "x " + factor + "." + pointfactor);
+        if (factor <= 1 || !IsActiveAndEnabled) return;
+        Replay(textFactor);
+        if (factor == 4) PlayIfActive(audio4x);
     }
 
     public void UpdatePointEnd(bool ok)
     {
+        SetText(TextPointEndText, textPoint?.Content ?? string.Empty);
+        if (ownSound == null || !ownSound.IsActiveAndEnabled) return;
+        if (animPointEnd != null) animPointEnd.Play(ok ? "PointGood" : "PointBad", 0, 0f);
+        if (ok) ownSound.Play();
     }
 
     public void UpdatePointFreeFlight(int point)
@@ -53,8 +80,10 @@ public class DriftCanvasManager : Behaviour
         lastCoins = balance;
         int payout = (int)MathF.Floor(point * 0.1f);
         COINS = balance + payout;
+        SetText(totalCoins, FormatCoins(balance) + " <color=yellow><size=24>+" + payout + "</size></color>");
         StepDrawCoins = 1;
         PrefsManager.SetCoinsValue(balance + payout);
+        SetText(TextPointEndText, point == 0 ? string.Empty : point.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void Update()
@@ -67,15 +96,39 @@ public class DriftCanvasManager : Behaviour
             {
                 lastCoinsCount = 0f;
                 StepDrawCoins = 2;
+                PlayIfActive(audioCoin);
             }
         }
         else if (StepDrawCoins == 2 && lastCoins < COINS)
         {
             lastCoinsCount += dt * CountSpeed;
-            if (lastCoinsCount >= 1f) StepDrawCoins = 0;
+            float shown = MathX.Lerp(lastCoins, COINS, lastCoinsCount);
+            if (lastCoinsCount >= 1f)
+            {
+                shown = COINS;
+                StepDrawCoins = 0;
+            }
+            SetText(totalCoins, FormatCoins(MathF.Floor(shown)));
         }
     }
 
     /// <summary>A number with a space between thousands and no decimals (12 345).</summary>
     public static string FormatCoins(float value) => value.ToString("N0", Grouped);
+
+    /// <summary>Plays a text's own animation again from its start.</summary>
+    internal static void Replay(Text text)
+    {
+        var animator = text?.GameObject.GetComponent<Animator>();
+        if (animator != null && animator.CurrentStateName != null) animator.Play(animator.CurrentStateName, 0, 0f);
+    }
+
+    private static void PlayIfActive(AudioSource source)
+    {
+        if (source != null && source.IsActiveAndEnabled) source.Play();
+    }
+
+    private static void SetText(Text text, string value)
+    {
+        if (text != null) text.Content = value;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -7,11 +8,29 @@ namespace Qzr.Game;
 /// Turns the controller's sliding report into a drift: a meter that fills while the car slides, points
 /// and seven rating steps once it is full, and a payout when the slide ends cleanly. A hit fails it.
 /// </summary>
-public class DriftPhysics : Behaviour
+public class DriftPhysics : Behaviour, IDriftStatusListener
 {
     public const string BestDriftKey = "SavedValue";
+    private const float GravityBoost = 1f;
+    private const float PointsPerStepSecond = 25f;
+    private const float MeterFull = 1f;
+    private const float MeterCap = 1.2f;
+    private const float FailBlockSeconds = 1f;
 
+    // Rating shown on reaching each step from 2 up: text, rating colour, points colour, replay the points animation.
+    private static readonly (string Text, Color Rating, Color Points, bool Replay)[] Ratings =
+    {
+        ("DRIFT!", Color.White, Color.White, false),
+        ("NICE DRIFT!", Color.Yellow, Color.Cyan, true),
+        ("ASWOME DRIFT!", Color.Yellow, Color.White, true),
+        ("BEST DRIFT!", Color.Green, Color.Red, true),
+        ("EXTEME DRIFT!", Color.Magenta, Color.Yellow, true),
+        ("OUTSTANDING DRIFT!", Color.Cyan, Color.Green, true),
+    };
+
+    private Rigidbody body;
     private Transform thisTransform;
+    private CarController controller;
     private float maxspeedDelayDrift = 0.055f;
     private float accspeedDelayDrift = 0.1f;
     private int sensDrift = -1;
@@ -29,13 +48,37 @@ public class DriftPhysics : Behaviour
     private int DevidedNumber;
     public int Slectedplayer;
 
-    protected override void Awake() => Awakewhenicall();
+    protected override void Awake()
+    {
+        if (driftCanvasManager == null) driftCanvasManager = SceneDriftHud();
+        Awakewhenicall();
+    }
+
+    // The scene's one drift HUD.
+    private static DriftCanvasManager SceneDriftHud() => EngineObject.FindObjectOfType<DriftCanvasManager>(true);
 
     public void Awakewhenicall()
     {
         driftCanvasManager?.GameObject.SetActive(true);
+        body = GetComponent<Rigidbody>();
+        controller = GetComponent<CarController>();
         thisTransform = Transform;
+        if (controller != null)
+        {
+            controller.antiRollFrontHorizontal /= 1.5f;
+            controller.antiRollRearHorizontal /= 1.5f;
+            controller.counterSteering = true;
+        }
         speedDelayDrift = maxspeedDelayDrift;
+    }
+
+    protected override void Start() => SetRating("DRIFT!", null);
+
+    protected override void FixedUpdate()
+    {
+        if (body == null) return;
+        currentVel = body.Velocity;
+        currentVelAngle = body.AngularVelocity;
     }
 
     public void UpdateDriftStatus(bool isdrift)
@@ -44,6 +87,7 @@ public class DriftPhysics : Behaviour
         {
             isDrifting = true;
             driftCanvasManager?.canvasWheelAll?.SetActive(true);
+            SetRating("DRIFT!", Color.White);
         }
         sensDrift = isdrift ? 1 : -1;
     }
@@ -51,6 +95,7 @@ public class DriftPhysics : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (body != null && !body.UseGravity) body.AddForce(-Vector3.UnitY * GravityBoost, ForceMode.Acceleration);
         if (isDrifting) AdvanceDrift(dt);
         if (waitDriftFailed > 0f) waitDriftFailed -= dt;
     }
@@ -67,10 +112,10 @@ public class DriftPhysics : Behaviour
             DriftEnd(true);
             return;
         }
-        if (delayDrift < 1f) return;
-        if (delayDrift >= 1.2f)
+        if (delayDrift < MeterFull) return;
+        if (delayDrift >= MeterCap)
         {
-            delayDrift = 1.2f;
+            delayDrift = MeterCap;
             speedDelayDrift = 0f;
         }
         if (!isWrongWay) Score(dt);
@@ -78,7 +123,7 @@ public class DriftPhysics : Behaviour
 
     private void Score(float dt)
     {
-        driftPoint += dt * driftFactor * 25f;
+        driftPoint += dt * driftFactor * PointsPerStepSecond;
         driftCanvasManager?.UpdatePoint(driftPoint);
         DevidedNumber = (int)(driftPoint / TargetValuesDevided[driftFactor]);
         ClimbStep();
@@ -86,11 +131,22 @@ public class DriftPhysics : Behaviour
         if (PrefsManager.GetPlayerState(Slectedplayer) >= 0) SaveValue(driftPoint);
     }
 
+    // Step k (1 to 6) is left once the points pass 50 k; step 0 is left at once, step 7 never.
     private void ClimbStep()
     {
-        if (driftFactor == 0) { driftFactor = 1; return; }
+        if (driftFactor == 0)
+        {
+            driftFactor = 1;
+            return;
+        }
         if (driftFactor >= 7 || driftPoint <= driftFactor * 50f) return;
+        var rating = Ratings[driftFactor - 1];
         driftFactor++;
+        SetRating(rating.Text, rating.Rating);
+        var points = driftCanvasManager?.textPoint;
+        if (points == null) return;
+        points.Color = rating.Points;
+        if (rating.Replay) DriftCanvasManager.Replay(points);
     }
 
     public void SaveValue(float newValue)
@@ -104,7 +160,7 @@ public class DriftPhysics : Behaviour
     {
         driftCanvasManager?.UpdatePointEnd(isOK);
         if (isOK) driftCanvasManager?.UpdatePointFreeFlight((int)MathF.Round(driftPoint, MidpointRounding.ToEven));
-        else waitDriftFailed = 1f;
+        else waitDriftFailed = FailBlockSeconds;
         driftPoint = 0f;
         driftCanvasManager?.UpdatePoint(0f);
         driftFactor = 0;
@@ -118,6 +174,24 @@ public class DriftPhysics : Behaviour
     {
         var other = collision.GameObject;
         if (other == null) return;
-        if (waitDriftFailed <= 0f && !other.CompareTag("RigidKine") && !other.CompareTag("DriftOK")) DriftEnd(false);
+        bool kinematicProp = other.CompareTag("RigidKine");
+        if (kinematicProp || other.CompareTag(GameConstant.Tag_AiCar))
+        {
+            if (collision.Rigidbody != null) collision.Rigidbody.IsKinematic = false;
+            if (body != null)
+            {
+                body.Velocity = currentVel;
+                body.AngularVelocity = currentVelAngle;
+            }
+        }
+        if (waitDriftFailed <= 0f && !kinematicProp && !other.CompareTag("DriftOK")) DriftEnd(false);
+    }
+
+    private void SetRating(string text, Color? color)
+    {
+        var rating = driftCanvasManager?.Driftext;
+        if (rating == null) return;
+        rating.Content = text;
+        if (color.HasValue) rating.Color = color.Value;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 
 namespace Qzr.Game;
 
@@ -18,6 +19,8 @@ public class QZR_GameControl : Behaviour
 
     public delegate void JoystickAction();
 
+    private const float WalkSpeed = 4f;
+
     public static QZR_GameControl manager;
     public GameObject getInVehicle;
     public static float accelFwd;
@@ -28,9 +31,13 @@ public class QZR_GameControl : Behaviour
     public static bool driving;
     public static bool jump;
     public ControlMode controlMode = ControlMode.simple;
+    public UiRect joystickHandle;
     private static Vector3 initialHandlePosition;
+    // Subscribed at start for scene content; the HUD calls the two operations directly, so nothing here raises them.
+#pragma warning disable CS0067
     private static event JoystickAction OnJoystickReset;
     private static event JoystickAction OnJoystickRestore;
+#pragma warning restore CS0067
 
     protected override void Awake()
     {
@@ -40,8 +47,16 @@ public class QZR_GameControl : Behaviour
 
     protected override void Start()
     {
+        if (joystickHandle != null) initialHandlePosition = new Vector3(joystickHandle.AnchoredPosition, 0f);
         OnJoystickReset += ResetJoystick;
         OnJoystickRestore += RestoreJoystick;
+    }
+
+    // The events outlive the scene; a destroyed facade must not stay subscribed.
+    protected override void OnDestroy()
+    {
+        OnJoystickReset -= ResetJoystick;
+        OnJoystickRestore -= RestoreJoystick;
     }
 
     public void VehicleAccelForward(float amount) => accelFwd = amount;
@@ -63,10 +78,26 @@ public class QZR_GameControl : Behaviour
     /// <summary>Stops the walk and puts the stick's handle back at rest (the HUD is hiding).</summary>
     public void ResetJoystick()
     {
+        SetWalkSpeed(0f);
+        PutHandleAtRest();
     }
 
     /// <summary>Gives the walk its speed back and puts the stick's handle back at rest (the HUD is showing).</summary>
     public void RestoreJoystick()
     {
+        SetWalkSpeed(WalkSpeed);
+        PutHandleAtRest();
+    }
+
+    private static void SetWalkSpeed(float speed)
+    {
+        var walker = QZR_GameManager.Instance != null ? QZR_GameManager.Instance.TPSPlayer : null;
+        var motor = walker ? walker.GetComponent<ThirdPersonCharacter>() : null;
+        if (motor != null) motor.MoveSpeed = speed;
+    }
+
+    private void PutHandleAtRest()
+    {
+        if (joystickHandle != null) joystickHandle.AnchoredPosition = new Vector2(initialHandlePosition.X, initialHandlePosition.Y);
     }
 }

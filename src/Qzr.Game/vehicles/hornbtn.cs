@@ -7,11 +7,9 @@ namespace Qzr.Game;
 /// <summary>The horn button: sounds while held.</summary>
 public class hornbtn : Behaviour
 {
-    public void playhorn()
-    {
-    }
+    public AudioSource horn;
 
-    public void stophorn()
-    {
-    }
+    public void playhorn() => horn?.Play();
+
+    public void stophorn() => horn?.Stop();
 }

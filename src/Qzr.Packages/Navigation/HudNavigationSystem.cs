@@ -1,13 +1,94 @@
+using System.Globalization;
+using System.Numerics;
 using Qzr.Engine;
 
 namespace Qzr.Packages.Navigation;
 
 /// <summary>
 /// Draws a marker over every listed place seen from <see cref="PlayerCamera"/>, with its distance
-/// from <see cref="PlayerController"/>; places out of view are pinned to the screen edge.
-/// Both are re-pointed whenever the player switches between walking and driving.
+/// from <see cref="PlayerController"/>; places out of view are pinned to the screen edge with an
+/// arrow toward them. Both are re-pointed whenever the player switches between walking and driving.
+/// Sits on (or under) a canvas; the markers are made under this object.
 /// </summary>
 public sealed class HudNavigationSystem : Behaviour
 {
+    public Camera PlayerCamera;
     public Transform PlayerController;
+
+    /// <summary>Distance of pinned markers from the screen edge, canvas units.</summary>
+    public float EdgeMargin = 70f;
+
+    private readonly Dictionary<NavigationElement, NavigationMarker> markers = new();
+    private readonly List<NavigationElement> gone = new();
+    private Canvas canvas;
+
+    /// <summary>The marker of a listed place, once it has been drawn.</summary>
+    public NavigationMarker MarkerOf(NavigationElement element) => markers.GetValueOrDefault(element);
+
+    protected override void LateUpdate()
+    {
+        canvas ??= GetComponentInParent<Canvas>();
+        var elements = NavigationElement.Active;
+        foreach (var element in markers.Keys)
+            if (!elements.Contains(element)) gone.Add(element);
+        foreach (var element in gone)
+        {
+            Destroy(markers[element].GameObject);
+            markers.Remove(element);
+        }
+        gone.Clear();
+        if (PlayerCamera == null || canvas == null) return;
+
+        float scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        var size = canvas.Size;
+        foreach (var element in elements)
+        {
+            if (!markers.TryGetValue(element, out var marker))
+            {
+                marker = NavigationMarker.Create(Transform, element);
+                markers.Add(element, marker);
+            }
+            var target = element.Transform.Position;
+            float distance = PlayerController != null ? Vector3.Distance(PlayerController.Position, target) : 0f;
+            bool tooFar = element.MaxScreenDistance > 0f && distance > element.MaxScreenDistance;
+            var screen = PlayerCamera.WorldToScreenPoint(target);
+            bool onScreen = Pin(new Vector3(screen.X / scale, screen.Y / scale, screen.Z), size, EdgeMargin, out var point, out float angle);
+            bool shown = !tooFar && (onScreen || element.ShowOffscreenIndicator);
+            marker.Show(shown, point, onScreen, angle, DistanceText(distance, element.Label));
+        }
+    }
+
+    /// <summary>
+    /// Where a marker goes for a point in canvas units (z: depth in front of the camera). A point in
+    /// view stays where it is; one out of view or behind is pushed along its direction from the
+    /// centre onto the edge inset by <paramref name="margin"/>. Angle: degrees of that direction, 0 = up, 90 = right.
+    /// </summary>
+    public static bool Pin(Vector3 point, Vector2 size, float margin, out Vector2 placed, out float angle)
+    {
+        var centre = size * 0.5f;
+        var p = new Vector2(point.X, point.Y);
+        bool inFront = point.Z > 0f;
+        bool inside = inFront && p.X >= margin && p.X <= size.X - margin && p.Y >= margin && p.Y <= size.Y - margin;
+        var dir = p - centre;
+        if (!inFront) dir = -dir;
+        if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, -1f);
+        angle = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+        if (inside)
+        {
+            placed = p;
+            return true;
+        }
+        var half = centre - new Vector2(margin);
+        float k = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-6f));
+        placed = centre + dir * k;
+        return false;
+    }
+
+    private static string DistanceText(float metres, string label)
+    {
+        string d = metres >= 1000f
+            ? (metres / 1000f).ToString("0.0", CultureInfo.InvariantCulture) + " km"
+            : ((int)metres).ToString(CultureInfo.InvariantCulture) + " m";
+        return string.IsNullOrEmpty(label) ? d : label + "\n" + d;
+    }
 }

@@ -6,7 +6,7 @@ namespace Qzr.Packages.Navigation;
 /// <summary>
 /// An arrow that rides above <see cref="Target"/> (the walker or the car) and turns toward the
 /// current destination: <see cref="Destination"/> when set, else the listed place with the highest
-/// priority, the nearest among equals.
+/// priority, the nearest among equals. With nowhere to point, its renderers are switched off.
 /// </summary>
 public sealed class NavigationArrow : Behaviour
 {
@@ -27,7 +27,9 @@ public sealed class NavigationArrow : Behaviour
         if (Target == null) return;
         Transform.Position = Target.Position + new Vector3(0f, Height, 0f);
         CurrentDestination = Destination != null ? Destination : PickDestination(Target.Position);
-        if (CurrentDestination == null) return;
+        bool pointing = CurrentDestination != null;
+        foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = pointing;
+        if (!pointing) return;
         var to = CurrentDestination.Position - Transform.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-6f) return;

@@ -37,9 +37,43 @@ public sealed class NavigationElement : Behaviour
         }
     }
 
-    protected override void OnEnable() => Registry.Add((EngineLoop.Current, this));
+    /// <summary>Size of the icon on the maps, metres.</summary>
+    public float MapIconSize = 14f;
 
-    protected override void OnDisable() => Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
+    /// <summary>Height of the map icons above their place, metres; above the roofs, below the map cameras.</summary>
+    public const float MapIconHeight = 60f;
+
+    private GameObject mapIcon;
+
+    protected override void OnEnable()
+    {
+        Registry.Add((EngineLoop.Current, this));
+        if (mapIcon == null) mapIcon = BuildMapIcon();
+        mapIcon.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
+        mapIcon?.SetActive(false);
+    }
+
+    // A flat disc high above the place, on the layer only the map cameras draw.
+    private GameObject BuildMapIcon()
+    {
+        var icon = new GameObject("MapIcon") { Layer = NavigationLayers.MapIcon };
+        icon.Transform.SetParent(Transform, false);
+        icon.Transform.LocalPosition = new System.Numerics.Vector3(0f, MapIconHeight, 0f);
+        var mesh = new MeshBuilder()
+            .AddCylinder(System.Numerics.Vector3.Zero, MapIconSize * 0.5f, 0.5f, 16, NavigationColors.Of(Kind))
+            .ToMesh("MapIcon");
+        icon.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = new Material(Color.White) { Unlit = true };
+        });
+        return icon;
+    }
 
     protected override void OnDestroy() => Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
 }

@@ -94,4 +94,21 @@ public class CameraEffectTests
         bare.SetTarget(shown);
         Assert.True(host.LogSink.Contains("LookAtConstraint component is not assigned."));
     }
+
+    [Fact]
+    public void VirtualCameraFollowsAndLooksAtTheCarItIsGiven()
+    {
+        using var host = new HeadlessHost();
+        var vcam = new GameObject("FollowCamera").AddComponent<Qzr.Packages.VirtualCamera>();
+        var first = new GameObject("First");
+        var follow = new GameObject("Rig").AddComponent<VirtualCameraCarFollow>(f => { f.virtualCamera = vcam; f.carTransform = first.Transform; });
+        host.Frames(1);
+        Assert.Same(first.Transform, vcam.Follow);
+
+        var next = new GameObject("Next");
+        follow.SetCarTarget(next.Transform);
+
+        Assert.Same(next.Transform, vcam.Follow);
+        Assert.Same(next.Transform, vcam.LookAt);
+    }
 }

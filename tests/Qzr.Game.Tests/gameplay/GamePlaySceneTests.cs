@@ -7,6 +7,9 @@ public class GamePlaySceneTests
 {
     private static void Open(HeadlessHost host)
     {
+        QZR_SoundManager.Instance = null;
+        // The gameplay scene always runs with physics: its cars probe the ground.
+        if (host.Loop.GetSystem<PhysicsSystem>() == null) host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
         host.Frame();
@@ -27,8 +30,12 @@ public class GamePlaySceneTests
         Assert.Single(lm.Players, p => p.ActiveSelf);
         Assert.True(lm.FreeMode.ActiveSelf);
         Assert.True(lm.TpsPlayer.ActiveInHierarchy);
+        Assert.Same(lm.TpsPlayer, QZR_GameManager.Instance.TPSPlayer);
         Assert.InRange((lm.TpsPlayer.Transform.Position - lm.SelectedPlayer.Transform.Position).Length(), 1f, 10f);
         Assert.Equal(QZR_GameControl.ControlMode.touch, QZR_GameControl.manager.controlMode);
+        var music = QZR_SoundManager.Instance.GetComponent<AudioSource>();
+        Assert.True(music.IsPlaying);
+        Assert.Same(QZR_SoundManager.Instance.BgSound, music.Clip);
         Assert.Empty(host.LogSink.Errors);
     }
 

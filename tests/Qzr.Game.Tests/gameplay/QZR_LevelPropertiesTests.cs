@@ -45,11 +45,30 @@ public class QZR_LevelPropertiesTests
     }
 
     [Fact]
-    public void NextobjectiveCountsUp()
+    public void TheLastObjectiveDoneAsksForTheCompletionSequence()
     {
         using var host = new HeadlessHost();
-        var (_, props, _) = NewLevel(2);
+        var banner = new GameObject("missionComplet");
+        banner.SetActive(false);
+        new GameObject("HUD").AddComponent<QZR_UiManager>(ui => ui.missionComplet = banner);
+        var (_, props, objectives) = NewLevel(2);
+
         props.Nextobjective();
+        Assert.Equal(1, props.currentobjective);
+        Assert.False(banner.ActiveSelf);
+
+        props.Nextobjective();
+        Assert.True(banner.ActiveSelf);
+        Assert.All(objectives, o => Assert.False(o.ActiveSelf));
+    }
+
+    [Fact]
+    public void TaskCompletedMovesTheRunningLevelOn()
+    {
+        using var host = new HeadlessHost();
+        var (_, props, _) = NewLevel(3);
+        var lm = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>(m => m.currentQzrLevelProperties = props);
+        lm.TaskCompleted();
         Assert.Equal(1, props.currentobjective);
     }
 

@@ -15,12 +15,32 @@ public class QZR_DataTests
         { 4, 2000, null, 0, true },
         { 5, 2000, null, 0, false },
         { 6, 2000, null, 0, false },
+        // The repair charges its own price.
+        { 7, 1000, "GEt_Car_repaired", 0, false },
         // No daily-rewards panel here; kind 16 credits its coins before it looks for the garage, which is absent.
         { 14, 2000, null, 0, false },
         { 16, 2500, null, 0, false },
         { 19, 2000, null, 0, false },
         { 42, 2000, null, 0, false },
     };
+
+    [Fact]
+    public void RepairWithoutACurrentCarGrantsNothing()
+    {
+        using var host = new HeadlessHost();
+        AdAnalytics.Reset();
+        var events = new List<AdEvent>();
+        AdAnalytics.Sent += events.Add;
+        QZR_GameManager.Instance = null;
+        PrefsManager.SetCoinsValue(2000);
+
+        QZR_Data.AdType = 7;
+        QZR_Data.RewardedAdWatched();
+
+        Assert.Equal(2000, PrefsManager.GetCoinsValue());
+        Assert.Empty(events);
+        AdAnalytics.Reset();
+    }
 
     [Theory]
     [MemberData(nameof(RewardTable))]
@@ -32,6 +52,10 @@ public class QZR_DataTests
         AdAnalytics.Sent += events.Add;
         var fuelPanel = new GameObject("OutOfFuel");
         new GameObject("Hud").AddComponent<QZR_UiManager>(u => u.OutOfFuel = fuelPanel);
+        var car = new GameObject("Car");
+        car.AddComponent<VehicleProperties>();
+        QZR_GameManager.Instance = null;
+        new GameObject("GameManager").AddComponent<QZR_GameManager>(g => g.CurrentCar = car);
         host.Frames(1);
         PrefsManager.SetCoinsValue(2000);
         PrefsManager.SetNosCount(0);

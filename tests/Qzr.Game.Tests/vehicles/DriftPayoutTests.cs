@@ -4,14 +4,6 @@ namespace Qzr.Game.Tests.vehicles;
 
 public class DriftPayoutTests
 {
-    private static (DriftPhysics drift, DriftCanvasManager hud) NewDriftCar()
-    {
-        var wheel = new GameObject("Wheel");
-        var hud = new GameObject("DriftHud").AddComponent<DriftCanvasManager>(m => m.canvasWheelAll = wheel);
-        var drift = new GameObject("Car").AddComponent<DriftPhysics>(d => d.driftCanvasManager = hud);
-        return (drift, hud);
-    }
-
     // Ends a drift holding the given points on the next frame: the meter is all but empty and draining.
     private static void EndCleanlyWith(HeadlessHost host, DriftPhysics drift, float points)
     {
@@ -33,7 +25,7 @@ public class DriftPayoutTests
     {
         using var host = new HeadlessHost();
         PrefsManager.SetCoinsValue(500);
-        var (drift, _) = NewDriftCar();
+        var drift = new DriftHudFixture(host).Drift;
         host.Frame();
 
         EndCleanlyWith(host, drift, points);
@@ -47,7 +39,7 @@ public class DriftPayoutTests
     public void TheBestDriftIsKeptUnderSavedValueAndOnlyRaised()
     {
         using var host = new HeadlessHost();
-        var (drift, _) = NewDriftCar();
+        var drift = new DriftHudFixture(host).Drift;
 
         drift.SaveValue(80f);
         drift.SaveValue(40f);
@@ -59,7 +51,7 @@ public class DriftPayoutTests
     public void ScoringRaisesTheBestDriftWhileTheDriftRuns()
     {
         using var host = new HeadlessHost();
-        var (drift, _) = NewDriftCar();
+        var drift = new DriftHudFixture(host).Drift;
         host.Frame();
         drift.UpdateDriftStatus(true);
         host.Seconds(2f);

@@ -4,12 +4,7 @@ namespace Qzr.Game.Tests.vehicles;
 
 public class DriftTimingTests
 {
-    private static DriftPhysics NewDriftCar()
-    {
-        var wheel = new GameObject("Wheel");
-        var hud = new GameObject("DriftHud").AddComponent<DriftCanvasManager>(m => m.canvasWheelAll = wheel);
-        return new GameObject("Car").AddComponent<DriftPhysics>(d => d.driftCanvasManager = hud);
-    }
+    private static DriftPhysics NewDriftCar(HeadlessHost host) => new DriftHudFixture(host).Drift;
 
     private static float SecondsUntil(HeadlessHost host, Func<bool> condition)
     {
@@ -27,7 +22,7 @@ public class DriftTimingTests
     public void ContinuousSlidingFillsTheMeterInAboutThreeEighthsOfASecond()
     {
         using var host = new HeadlessHost();
-        var drift = NewDriftCar();
+        var drift = NewDriftCar(host);
         host.Frame();
 
         drift.UpdateDriftStatus(true);
@@ -41,7 +36,7 @@ public class DriftTimingTests
     public void APinnedMeterDrainsInAboutOnePointOneFourSecondsAndEndsTheDrift()
     {
         using var host = new HeadlessHost();
-        var drift = NewDriftCar();
+        var drift = NewDriftCar(host);
         host.Frame();
         drift.UpdateDriftStatus(true);
         SecondsUntil(host, () => drift.delayDrift >= 1.2f);
@@ -59,7 +54,7 @@ public class DriftTimingTests
     public void NoStepIsClimbedBeforeTheMeterIsFullAndAtMostOneAFrameAfter()
     {
         using var host = new HeadlessHost();
-        var drift = NewDriftCar();
+        var drift = NewDriftCar(host);
         host.Frame();
         drift.UpdateDriftStatus(true);
         host.Frames(5);
@@ -76,7 +71,7 @@ public class DriftTimingTests
     public void WrongWayKeepsTheMeterFullButAddsNoPoints()
     {
         using var host = new HeadlessHost();
-        var drift = NewDriftCar();
+        var drift = NewDriftCar(host);
         drift.isWrongWay = true;
         host.Frame();
         drift.UpdateDriftStatus(true);
@@ -91,7 +86,7 @@ public class DriftTimingTests
     public void ADisabledComponentStartsADriftButItsMeterStandsStill()
     {
         using var host = new HeadlessHost();
-        var drift = NewDriftCar();
+        var drift = NewDriftCar(host);
         drift.Enabled = false;
         host.Frame();
 

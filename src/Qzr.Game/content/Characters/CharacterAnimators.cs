@@ -39,7 +39,7 @@ public static class CharacterAnimators
     {
         var c = new AnimatorController("Dog");
         c.AddFloat("Speed").AddTrigger("Jump").AddFloat("BoredAnimation");
-        var idle = c.AddState(Idle, 2f, loop: true);
+        var idle = c.AddState(Idle, 3f, loop: true);
         idle.AddBehaviour<BoredBehaviour>(b =>
         {
             b._timeUntilBored = 6f;

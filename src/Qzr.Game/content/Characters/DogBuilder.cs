@@ -41,9 +41,10 @@ public static class DogBuilder
         go.AddComponent<SphereCollider>(c => c.Radius = BallRadius);
         go.AddComponent<Rigidbody>(b =>
         {
+            // Enough drag that a rolling ball stops within a dog's run.
             b.Mass = 0.2f;
-            b.Drag = 0.3f;
-            b.AngularDrag = 0.5f;
+            b.Drag = 1.2f;
+            b.AngularDrag = 2f;
         });
         go.AddComponent<DestroyAfter>();
         return go;

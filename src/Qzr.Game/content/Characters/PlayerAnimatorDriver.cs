@@ -14,14 +14,20 @@ public sealed class PlayerAnimatorDriver : Behaviour
 
     private bool wasJumping;
 
+    // The motor's jump flag lasts one physics step, so it is read every step: a slow frame may run several.
+    protected override void FixedUpdate()
+    {
+        if (animator == null || motor == null) return;
+        bool jumping = motor.Jumped;
+        if (jumping && !wasJumping) animator.SetTrigger("Jump");
+        wasJumping = jumping;
+    }
+
     protected override void Update()
     {
         if (animator == null || controller == null) return;
         var velocity = controller.Velocity;
         velocity.Y = 0f;
         animator.SetFloat("Speed", Math.Clamp(velocity.Length() / MetresPerSecondPerSpeed, 0f, 2f));
-        bool jumping = motor != null && motor.Jumped;
-        if (jumping && !wasJumping) animator.SetTrigger("Jump");
-        wasJumping = jumping;
     }
 }

@@ -15,7 +15,4 @@ public sealed partial class GamePlayContext
 
     /// <summary>The on-screen walking controls (the HUD's on-foot controls).</summary>
     public GameObject TpsControls;
-
-    /// <summary>The walking camera (the main camera while on foot).</summary>
-    public Transform TpsCamera;
 }

@@ -17,9 +17,6 @@ public sealed partial class GamePlayContext
     public Transform FreeModeCarSpot;
     public Transform FreeModeWalkerSpot;
 
-    /// <summary>The walking character (a plain figure until the on-foot controls exist).</summary>
-    public GameObject Walker;
-
     public QZR_LevelManager LevelManager;
     public QZR_GameControl GameControl;
     public QZR_SoundManager SoundManager;

@@ -19,6 +19,8 @@ public static partial class GamePlaySceneBuilder
         for (int i = 0; i < PlayerCarTable.Cars.Length; i++)
         {
             var go = PlayerCarTable.Build(i);
+            VehicleSetup.AddGameComponents(go, ctx);
+            go.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[i].Id;
             go.Transform.SetPositionAndRotation(ctx.FreeModeCarSpot.Position, ctx.FreeModeCarSpot.Rotation);
             go.SetActive(false);
             ctx.PlayerCars.Add(go);

@@ -49,6 +49,9 @@ public static class RenderTestScene
         fire.Transform.Position = new Vector3(city.BlockCentre(3), 0.6f, city.BlockCentre(2) - 16f);
         ParticlePresets.Fire(fire.AddComponent<ParticleSystem>());
 
+        Route(city);
+        Marker(new Vector3(city.RoadCentre(3), 3f, city.RoadCentre(2)));
+
         var centre = new Vector3(city.RoadCentre(3), 0, city.RoadCentre(3));
         var cam = SceneKit.MainCamera(Vector3.Zero, centre, 700f);
         if (dusk)
@@ -68,6 +71,38 @@ public static class RenderTestScene
             orbit.Place();
         }
         // The HUD canvas goes here once the interface layer exists.
+    }
+
+    // A navigation line round two blocks, just above the road.
+    private static void Route(CityLayout city)
+    {
+        var go = new GameObject("Route");
+        var line = go.AddComponent<LineRenderer>();
+        float x0 = city.RoadCentre(2) + 3f, x1 = city.RoadCentre(4) - 3f, z0 = city.RoadCentre(3) + 3f, z1 = city.RoadCentre(4) - 3f;
+        line.SetPositions(new[] { new Vector3(x0, 0.4f, z0), new Vector3(x0, 0.4f, z1), new Vector3(x1, 0.4f, z1), new Vector3(x1, 0.4f, z0) });
+        line.Loop = true;
+        line.Width = 0.8f;
+        line.Color = new Color(0.2f, 0.85f, 1f, 0.8f);
+    }
+
+    // A floating ring marker, its picture drawn in code.
+    private static void Marker(Vector3 at)
+    {
+        const int size = 64;
+        var ring = new Texture2D(size, size) { Name = "Marker Ring" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                float a = Math.Clamp(1f - MathF.Abs(r - 0.75f) * 8f, 0f, 1f) + (r < 0.35f ? 1f : 0f);
+                ring.SetPixel(x, y, new Color(1f, 0.8f, 0.2f, Math.Clamp(a, 0f, 1f)));
+            }
+        ring.Apply();
+        var go = new GameObject("Marker");
+        go.Transform.Position = at;
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Texture = ring;
+        sprite.Size = new Vector2(4f, 4f);
     }
 
     private static void Dusk()

@@ -1,0 +1,17 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+public static partial class GamePlaySceneBuilder
+{
+    static partial void BuildHud(GamePlayContext ctx)
+    {
+        GamePlayHud.Build(ctx);
+        ctx.GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(gm =>
+        {
+            ctx.ConfigureGameManager(gm);
+            gm.TPSPlayer = ctx.TpsPlayer;
+            gm.Dog = ctx.Dog;
+        });
+    }
+}

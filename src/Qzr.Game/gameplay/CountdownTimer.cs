@@ -1,0 +1,82 @@
+using System.Collections;
+using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// A stand-alone 3-2-1-GO start: holds the player's car on the line with a fixed engine torque and
+/// lets it go a second after GO, exactly as the race start does.
+/// </summary>
+public sealed class CountdownTimer : Behaviour, IRaceCountdown
+{
+    private const float StartTorque = 4100f;
+    private const float NitroHoldSeconds = 3.5f;
+
+    public Text countdownText;
+    public AudioSource countdownAudioSource;
+    public AudioClip threeClip;
+    public AudioClip twoClip;
+    public AudioClip oneClip;
+    public AudioClip goClip;
+    public Animator animator;
+    public int countdownValue = 3;
+    public bool isonsmoke;
+
+    Text IRaceCountdown.CountdownText => countdownText;
+
+    int IRaceCountdown.CountdownValue
+    {
+        get => countdownValue;
+        set => countdownValue = value;
+    }
+
+    protected override void Awake() => isonsmoke = true;
+
+    protected override void OnEnable() => isonsmoke = true;
+
+    protected override void Start()
+    {
+        StartRoutine(StartCountdown());
+        var car = QZR_GameManager.Instance?.CurrentCar;
+        if (car == null) return;
+        var body = car.GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RaceStart.GridConstraints;
+        var controller = car.GetComponent<CarController>();
+        if (controller != null) controller.engineTorque = StartTorque;
+    }
+
+    protected override void Update()
+    {
+        if (isonsmoke) RaceStart.HoldRaceControl();
+    }
+
+    protected override void OnDisable()
+    {
+        RaceStart.GiveNitro();
+        CallLater(nameof(NotPress), NitroHoldSeconds);
+    }
+
+    public IEnumerator StartCountdown() => RaceStart.Countdown(this);
+
+    public void PlaySoundAndAnimation(int count)
+    {
+        RaceStart.Play(count, countdownAudioSource, animator, threeClip, twoClip, oneClip, goClip);
+        if (count == 0) CallLater(nameof(showpanel), 1f);
+    }
+
+    /// <summary>A second after GO: the controls show and the car may drive.</summary>
+    public void showpanel()
+    {
+        RaceStart.ShowDrivingControls();
+        GameObject.SetActive(false);
+        var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RigidbodyConstraints.None;
+    }
+
+    public void NotPress()
+    {
+        isonsmoke = false;
+        RaceStart.ReleaseRaceControl();
+    }
+}

@@ -1,0 +1,31 @@
+using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game;
+
+// Reaches into the vehicle controller, drift scoring, the vehicle camera rig and the on-foot phone.
+public sealed partial class QZR_GameManager
+{
+    /// <summary>The chase rig on the vehicle camera (the level manager's car camera rig).</summary>
+    public CarCamera VehicleCameraRig => VehicleCamera?.GetComponentInChildren<CarCamera>(true);
+
+    private static void ToggleEngine(GameObject car) => car.GetComponent<CarController>()?.KillOrStartEngine();
+
+    private static void SetDriftScoring(GameObject car, bool on)
+    {
+        var drift = car.GetComponent<DriftPhysics>();
+        if (drift != null) drift.Enabled = on;
+    }
+
+    private void AimVehicleCameraAt(GameObject car)
+    {
+        VehicleCameraRig?.SetTarget(car);
+        // The on-screen pedals drive whichever car the player is in.
+        var buttons = Ui?.controls?.GetComponent<VehicleButtons>();
+        if (buttons != null) buttons.car = car.GetComponent<CarController>();
+    }
+
+    private void CloseThePhone() => TPSPlayer?.GetComponent<PlayerThrow>()?.OffMobile();
+
+    private void PutThePhoneAway() => TPSPlayer?.GetComponent<PlayerThrow>()?.mobile?.SetActive(false);
+}

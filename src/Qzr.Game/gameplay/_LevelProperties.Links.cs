@@ -1,0 +1,28 @@
+using Qzr.Engine;
+using Qzr.Packages;
+
+namespace Qzr.Game;
+
+// Reaches into the HUD, the position badges and the traffic.
+public sealed partial class _LevelProperties
+{
+    private static void SetObjectiveText(string text)
+    {
+        var label = Ui?.ObjectiveText;
+        if (label != null) label.Content = text;
+    }
+
+    // The player's own badge is hidden outside races.
+    private static void ShowOwnBadge(GameObject car)
+    {
+        var badge = car != null ? car.GetComponent<CarSpriteController>() : null;
+        if (badge == null) return;
+        badge.Enabled = true;
+        badge.spriteRenderer?.GameObject.SetActive(true);
+    }
+
+    private static void ShowBadge(CarSpriteController badge, Texture2D sprite) => badge.UpdateSprite(sprite);
+
+    private static GameObject TrafficCarsParent() =>
+        QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent;
+}

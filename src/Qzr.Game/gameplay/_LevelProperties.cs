@@ -1,0 +1,183 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// One open-world mission of free mode: an objective run, a checkpoint or lap run, or a race. The
+/// open-world manager keeps every mission switched off and switches one on when the player accepts
+/// it; each switch-on runs the whole start sequence again from the first objective.
+/// </summary>
+public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
+{
+    private const int TrafficOffDelayMs = 1000;
+    private const float CutSceneEndLead = 0.9f;
+
+    public Transform PlayerPosition;
+    public Transform TpsPosition;
+    public List<GameObject> LevelObjective = new();
+    public string LevelStatment = string.Empty;
+    public float Times;
+    public int LevelReward;
+    public int currentobjective;
+    public bool isCutScene;
+    public GameObject Timeline;
+    public TimelinePlayer Director;
+    public Behaviour checkpointController;
+    public bool IsCheckpoint;
+    public bool IsRace;
+    public bool Islap;
+    public int CurrentLapValue;
+    public int LapValue;
+    public bool IsUsetime;
+    public bool freemode;
+    public GameObject playerCar;
+    public List<GameObject> cars = new();
+    public int minActiveCars = 4;
+    public int maxActiveCars = 5;
+    public List<Texture2D> positionSprites = new();
+    public List<int> carIndices = new();
+    public List<Transform> activeCarTransforms = new();
+    public List<Transform> ActiveCars = new();
+    public Transform Firstpos;
+    public Transform Scepos;
+    public Transform raceDirectionPoint;
+    public Text countdownText;
+    public AudioSource countdownAudioSource;
+    public AudioClip threeClip;
+    public AudioClip twoClip;
+    public AudioClip oneClip;
+    public AudioClip goClip;
+    public Animator animator;
+    public int countdownValue = 3;
+    public bool isonsmoke;
+
+    private static QZR_UiManager Ui => QZR_UiManager.instance;
+
+    protected override void OnEnable() => RunTask(StartSequenceAsync);
+
+    protected override void Update()
+    {
+        if (!IsRace) return;
+        UpdateRacePositions();
+        if (isonsmoke) RaceStart.HoldRaceControl();
+    }
+
+    private async Task StartSequenceAsync()
+    {
+        StartMission();
+        currentobjective = 0;
+        if (LevelObjective.Count > 0) LevelObjective[0]?.SetActive(true);
+        var gm = QZR_GameManager.Instance;
+        if (gm != null)
+            foreach (var spot in gm.SpeedCheck) spot?.SetActive(false);
+        if (IsUsetime) QZR_TimeController.Instance?.UpdateTimer(Times);
+        var ui = Ui;
+        ui?.ExitMissionBtn?.SetActive(true);
+
+        if (Islap)
+        {
+            ShowBars(checkpoint: false, race: false, lap: true);
+            CurrentLapValue = 1;
+        }
+        else if (IsRace)
+        {
+            ShowBars(checkpoint: false, race: false, lap: false);
+            await StartRaceSequenceAsync();
+        }
+        else if (IsCheckpoint) ShowBars(checkpoint: true, race: false, lap: false);
+
+        ui = Ui;
+        ui?.CarMobile?.SetActive(false);
+        ui?.Getoutbutton?.SetActive(false);
+    }
+
+    private static void ShowBars(bool checkpoint, bool race, bool lap)
+    {
+        var ui = Ui;
+        if (ui == null) return;
+        ui.CheckPointBar?.SetActive(checkpoint);
+        ui.Racebar?.SetActive(race);
+        ui.LapBar?.SetActive(lap);
+    }
+
+    /// <summary>The mission's opening: the cut-scene, or the objective text straight away.</summary>
+    public void StartMission() => RunTask(StartMissionAsync);
+
+    public async Task StartMissionAsync()
+    {
+        var ui = Ui;
+        var lm = QZR_LevelManager.instace;
+        if (!isCutScene)
+        {
+            if (!string.IsNullOrEmpty(LevelStatment)) SetObjectiveText(LevelStatment);
+            ui?.ShowObjective(lm?.currentQzrLevelProperties?.LevelStatment);
+            if (checkpointController != null) checkpointController.Enabled = true;
+            return;
+        }
+
+        SetTimerObject(false);
+        ui?.HideGamePlay();
+        SetWorldHud(false);
+        Timeline?.SetActive(true);
+        ActiveCameraObject()?.SetActive(false);
+        Time.TimeScale = 1f;
+        Director?.Play();
+        CallLater(nameof(HideTimeline), (float)((Director?.Duration ?? 0) - CutSceneEndLead));
+        ui?.HideGamePlay();
+        if (checkpointController != null)
+        {
+            checkpointController.Enabled = false;
+            await EngineTask.Delay(TrafficOffDelayMs);
+            TrafficCarsParent()?.SetActive(false);
+        }
+        SetTimerObject(false);
+    }
+
+    /// <summary>The cut-scene is over: the HUD, the world counters and the camera come back and the mission begins.</summary>
+    public void HideTimeline()
+    {
+        var ui = Ui;
+        ui?.ShowGamePlay();
+        Timeline?.SetActive(false);
+        if (IsUsetime) SetTimerObject(true);
+        SetWorldHud(true);
+        ActiveCameraObject()?.SetActive(true);
+        ui?.ShowObjective(QZR_LevelManager.instace?.currentQzrLevelProperties?.LevelStatment);
+        if (checkpointController != null) checkpointController.Enabled = true;
+    }
+
+    /// <summary>The current objective is done; after the last one the mission completes and pays.</summary>
+    public void Nextobjective()
+    {
+        currentobjective++;
+        if (currentobjective >= LevelObjective.Count)
+        {
+            Ui?.ShowComplete();
+            PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + LevelReward);
+            return;
+        }
+        foreach (var objective in LevelObjective) objective?.SetActive(false);
+        if (freemode) currentobjective--;
+        else LevelObjective[currentobjective]?.SetActive(true);
+    }
+
+    private static void SetTimerObject(bool on) => QZR_TimeController.Instance?.TimerObject?.SetActive(on);
+
+    private static void SetWorldHud(bool on)
+    {
+        var lm = QZR_LevelManager.instace;
+        if (lm == null) return;
+        lm.HUDNavigationCanvas?.SetActive(on);
+        lm.coinBar?.SetActive(on);
+        lm.JemBar?.SetActive(on);
+    }
+
+    // The camera the player sees through: the vehicle rig while driving, the third-person camera on foot.
+    private static GameObject ActiveCameraObject()
+    {
+        var gm = QZR_GameManager.Instance;
+        if (gm == null) return null;
+        var camera = gm.TpsStatus != PlayerStatus.ThirdPerson ? gm.VehicleCamera : gm.TpsCamera;
+        return camera?.GameObject;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+// The result screens and their banners, the mission objects the mission screens fill, and the covers.
+internal static partial class GamePlayHud
+{
+    private static void BuildResults(Canvas canvas, QZR_UiManager parts)
+    {
+        parts.missionComplet = HudWidgets.Banner(canvas, "missionComplet", "MISSION COMPLETE", HudWidgets.Gold);
+        parts.MissionWased = HudWidgets.Banner(canvas, "MissionWased", "MISSION FAILED", HudWidgets.Stop);
+
+        var complete = HudWidgets.Dialog(canvas, "Complete", "WELL DONE", new Vector2(1200f, 560f), out parts.Complete);
+        UiFactory.Label(complete, "Text", "Mission complete", 44f).Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 80f));
+        var carryOn = HudWidgets.Button(complete, "Continue", "CONTINUE", () => Ui?.Continue(), HudWidgets.Go, Key.Enter);
+        var next = HudWidgets.Button(complete, "Next", "NEXT", () => Ui?.Next());
+        var again = HudWidgets.Button(complete, "Restart", "REPLAY", () => Ui?.Restart());
+        var home = HudWidgets.Button(complete, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
+        HudWidgets.Row(50f, 240f, 110f, carryOn, next, again, home);
+        HudWidgets.KeyHint(carryOn, "Enter");
+
+        var fail = HudWidgets.Dialog(canvas, "Fail", "MISSION FAILED", new Vector2(1100f, 520f), out parts.Fail);
+        var retry = HudWidgets.Button(fail, "Restart", "RETRY", () => Ui?.Restart(), HudWidgets.Go, Key.Enter);
+        var leave = HudWidgets.Button(fail, "Continue", "FREE ROAM", () => Ui?.Continue());
+        var failHome = HudWidgets.Button(fail, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
+        HudWidgets.Row(60f, 300f, 110f, retry, leave, failHome);
+        HudWidgets.KeyHint(retry, "Enter");
+    }
+
+    // Objects the mission screens switch and fill; they stay hidden until a mission uses them.
+    private static void BuildMissionPlaceholders(Canvas canvas, QZR_UiManager parts)
+    {
+        var mission = HudWidgets.Layer(canvas, "Mission", active: true);
+        parts.CheckPointBar = ProgressBar(mission, "CheckPointBar", "CHECKPOINTS");
+        parts.Racebar = ProgressBar(mission, "Racebar", "POSITION");
+        parts.LapBar = ProgressBar(mission, "LapBar", "LAP");
+        parts.displayText = UiFactory.Label(parts.Racebar.Transform, "displayText", string.Empty, 40f, TextAnchor.MiddleRight);
+        parts.displayText.Rect.Stretch(20f);
+        parts.LapText = UiFactory.Label(parts.LapBar.Transform, "LapText", string.Empty, 40f, TextAnchor.MiddleRight);
+        parts.LapText.Rect.Stretch(20f);
+        parts.LapAlert = HudWidgets.Banner(mission, "LapAlert", "FINAL LAP", HudWidgets.Gold);
+        parts.CheckpointShot = HudWidgets.Layer(mission, "CheckpointShot", new Color(1f, 1f, 1f, 0.25f)).GameObject;
+        parts.LeftForwadrace = HudWidgets.Layer(mission, "LeftForwadrace").GameObject;
+        parts.CallPanel = HudWidgets.Layer(mission, "CallPanel").GameObject;
+        parts.LoadingForMission = HudWidgets.Layer(mission, "LoadingForMission", new Color(0.04f, 0.05f, 0.08f, 1f)).GameObject;
+    }
+
+    private static GameObject ProgressBar(Component parent, string name, string title)
+    {
+        var panel = UiFactory.Panel(parent, name, UiFactory.PanelColor, 22f);
+        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -240f), new Vector2(420f, 80f));
+        UiFactory.Label(panel, "Title", title, 30f, TextAnchor.MiddleLeft).Rect.Stretch(20f);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void BuildCovers(Canvas canvas, QZR_UiManager parts)
+    {
+        var adBreak = HudWidgets.Layer(canvas, "AdBrakepanel", new Color(0f, 0f, 0f, 0.85f));
+        UiFactory.Label(adBreak, "Text", "AD BREAK", 80f).Rect.Stretch();
+        parts.AdBrakepanel = adBreak.GameObject;
+        parts.blankimage = HudWidgets.Layer(canvas, "blankimage", Color.Black).GameObject;
+        var fade = UiFactory.Node("Fadeimage", canvas);
+        fade.Stretch();
+        fade.GameObject.AddComponent<ScreenFader>();
+        fade.GameObject.AddComponent<FadeInOnStart>();
+        parts.Fadeimage = fade.GameObject;
+    }
+}

@@ -1,0 +1,91 @@
+using Qzr.Engine;
+using Qzr.Game.Tests.monetisation;
+using Qzr.Packages.SceneLoading;
+
+namespace Qzr.Game.Tests.hud;
+
+public class QZR_UiManagerLoadingTests
+{
+    private static readonly Dictionary<string, int> Builds = new();
+
+    // Menu (2) and gameplay (3) scenes; the gameplay one holds the screens with a loader under Loading.
+    private static RecordingAdsCall Open(HeadlessHost host, int totalLevels = 5)
+    {
+        Builds.Clear();
+        QZR_UiManager.instance = null;
+        QZR_GameManager.Instance = null;
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "Intro", _ => { });
+        catalog.Register(1, "Splash", _ => { });
+        catalog.Register(2, GameScenes.MainMenu, _ => Builds[GameScenes.MainMenu] = Builds.GetValueOrDefault(GameScenes.MainMenu) + 1);
+        catalog.Register(3, GameScenes.GamePlay, _ =>
+        {
+            Builds[GameScenes.GamePlay] = Builds.GetValueOrDefault(GameScenes.GamePlay) + 1;
+            var loading = new GameObject("Loading");
+            var screen = new GameObject("Screen");
+            screen.Transform.SetParent(loading.Transform, false);
+            Interstitial.AttachTo(screen.AddComponent<SceneLoader>(l => l.MinimumSeconds = 0.5f));
+            loading.SetActive(false);
+            var map = new GameObject("Map");
+            new GameObject("Hud").AddComponent<QZR_UiManager>(u => { u.Loading = loading; u.Map = map; u.TotalLevels = totalLevels; });
+        });
+        host.Catalog = catalog;
+        var ads = new GameObject("Ads").AddComponent<RecordingAdsCall>();
+        EngineObject.DontDestroyOnLoad(ads.GameObject);
+        host.LoadScene(GameScenes.GamePlay);
+        host.Frames(1);
+        ads.Clear();
+        return ads;
+    }
+
+    [Fact]
+    public void RestartWithoutAMissionReloadsTheGameplaySceneBehindTheLoadingScreen()
+    {
+        using var host = new HeadlessHost();
+        var ads = Open(host);
+        var ui = QZR_UiManager.instance;
+        Time.TimeScale = 0f;
+        PrefsManager.SetInterInt(3);
+
+        ui.Restart();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(ui.Loading.ActiveSelf);
+        Assert.False(ui.Map.ActiveSelf);
+        Assert.Equal(new[] { "loadInterstitialAD" }, ads.Calls);
+        Assert.True(ui.IsCallPending(nameof(QZR_UiManager.showInterAd)));
+        host.Seconds(0.7f);
+        Assert.Equal(2, Builds[GameScenes.GamePlay]);
+        Assert.Equal(1, ads.Count("showInterstitialAD"));
+        Assert.Equal(1, PrefsManager.GetInterInt());
+    }
+
+    [Fact]
+    public void HomeLoadsTheMainMenu()
+    {
+        using var host = new HeadlessHost();
+        Open(host);
+
+        QZR_UiManager.instance.Home();
+        host.Seconds(0.7f);
+
+        Assert.Equal(GameScenes.MainMenu, SceneManager.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(2, GameScenes.GamePlay)]
+    [InlineData(4, GameScenes.MainMenu)]
+    public void NextReplaysTheGameplaySceneUntilTheLastLevelThenGoesOneSceneBack(int level, string expected)
+    {
+        using var host = new HeadlessHost();
+        Open(host, totalLevels: 5);
+        PrefsManager.SetCurrentLevel(level);
+
+        QZR_UiManager.instance.Next();
+        host.Seconds(0.7f);
+
+        Assert.Equal(level + 1, PrefsManager.GetCurrentLevel());
+        Assert.Equal(expected, SceneManager.ActiveScene.Name);
+        if (expected == GameScenes.GamePlay) Assert.Equal(2, Builds[GameScenes.GamePlay]);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages.Navigation;
+
+namespace Qzr.Packages.Tests.Navigation;
+
+public class HudNavigationSystemTests
+{
+    private static readonly Vector2 Size = new(1920f, 1080f);
+
+    [Theory]
+    [InlineData(960f, 540f, 10f, true, 960f, 540f, 0f)]
+    [InlineData(3000f, 540f, 10f, false, 1850f, 540f, 90f)]
+    [InlineData(960f, -500f, 10f, false, 960f, 70f, 180f)]
+    [InlineData(1500f, 540f, -10f, false, 70f, 540f, -90f)]
+    public void PinKeepsVisiblePointsAndPushesOthersToTheEdge(float x, float y, float depth, bool visible, float px, float py, float angle)
+    {
+        bool onScreen = HudNavigationSystem.Pin(new Vector3(x, y, depth), Size, 70f, out var placed, out float a);
+
+        Assert.Equal(visible, onScreen);
+        Assert.Equal(px, placed.X, 2);
+        Assert.Equal(py, placed.Y, 2);
+        if (!visible) Assert.Equal(angle, a, 2);
+    }
+
+    [Fact]
+    public void MarkersFollowTheirPlacesAndGoWhenThePlaceIsSwitchedOff()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Nav");
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var player = new GameObject("Player");
+        var system = canvas.GameObject.AddComponent<HudNavigationSystem>(s => { s.PlayerCamera = camera; s.PlayerController = player.Transform; });
+        var start = new GameObject("MissionStart");
+        start.Transform.Position = new Vector3(0f, 0f, 120f);
+        var element = start.AddComponent<NavigationElement>(e => e.Label = "Race");
+        host.Frames(2);
+
+        var marker = system.MarkerOf(element);
+        Assert.NotNull(marker);
+        Assert.True(marker.Icon.GameObject.ActiveSelf);
+        Assert.Equal("Race\n120 m", marker.Distance.Content);
+
+        camera.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
+        host.Frames(1);
+        Assert.False(marker.Icon.GameObject.ActiveSelf);
+        Assert.True(marker.EdgeArrow.GameObject.ActiveSelf);
+
+        start.SetActive(false);
+        host.Frames(2);
+        Assert.Null(system.MarkerOf(element));
+        Assert.True(marker.IsDestroyed);
+    }
+}
