@@ -72,6 +72,7 @@ public sealed class PlayerThrow : Behaviour
             mobile?.SetActive(true);
             uimobile?.SetActive(true);
         }
+        WrapMission();
         HoldForPhone();
         QZR_UiManager.instance?.HideGamePlay();
         QZR_AdsCall.Find()?.hideBigBanner();
@@ -100,6 +101,7 @@ public sealed class PlayerThrow : Behaviour
             mobile?.SetActive(true);
         }
         QZR_UiManager.instance?.CallPanel?.SetActive(true);
+        WrapMission();
         HoldForPhone();
         QZR_UiManager.instance?.HideGamePlay();
     }
@@ -108,10 +110,11 @@ public sealed class PlayerThrow : Behaviour
 
     public void callFacteh() => DogController.ThrowBall();
 
-    /// <summary>Past the last mission the calls start again from the first.</summary>
-    public static void WrapCurrentMission(int totalMissions)
+    // Past the last mission the calls start again from the first; only free mode has missions to count.
+    private static void WrapMission()
     {
-        if (PrefsManager.GetCurrentMission() >= totalMissions) PrefsManager.SetCurrentMission(0);
+        var missions = QZR_OpenWorldManager.Instance;
+        if (missions != null && PrefsManager.GetCurrentMission() >= missions.TotalMisson) PrefsManager.SetCurrentMission(0);
     }
 
     // The open phone holds the mission-call timer.
