@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
 using QZR_Mediation;
@@ -62,8 +63,8 @@ public sealed class PlayerThrow : Behaviour
             var body = car != null ? car.GetComponent<Rigidbody>() : null;
             if (body != null)
             {
-                body.Velocity = System.Numerics.Vector3.Zero;
-                body.AngularVelocity = System.Numerics.Vector3.Zero;
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
             }
         }
         else
