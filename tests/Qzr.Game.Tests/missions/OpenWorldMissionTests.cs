@@ -1,4 +1,5 @@
 using Qzr.Engine;
+using Qzr.Game.Tests.monetisation;
 
 namespace Qzr.Game.Tests.missions;
 
@@ -32,6 +33,49 @@ public class OpenWorldMissionTests
         Assert.Same(owm.AllMission[2], owm.CurrentMissionProperties);
         Assert.True(owm.missionon);
         Assert.Equal("Objective of mission 2", owm.GetCurrentMissionStatmentk());
+    }
+
+    [Fact]
+    public void StartingAMissionFromThePhonesListBreaksForAnAdStoresItsNumberAndHoldsTheCalls()
+    {
+        using var host = new HeadlessHost(0.05f);
+        var owm = NewManager(4);
+        var hud = MissionHudFixture.Build();
+        hud.Ui.AdBrakepanel = new GameObject("AdBrakepanel");
+        hud.Ui.AdBrakepanel.SetActive(false);
+        var lm = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>();
+        var ads = new GameObject("Ads").AddComponent<RecordingAdsCall>();
+        PrefsManager.SetInterInt(3);
+
+        owm.StartMission(3);
+        Assert.True(hud.Ui.AdBrakepanel.ActiveSelf);
+        host.RealMilliseconds(1050);
+        Assert.False(hud.Ui.AdBrakepanel.ActiveSelf);
+        Assert.Equal(3, PrefsManager.GetCurrentMission());
+        Assert.Equal(1, ads.Count("showInterstitialAD"));
+        Assert.Equal(1, PrefsManager.GetInterInt());
+        Assert.True(lm.isPanelOn);
+        Assert.Equal(70f, lm.timer);
+        Assert.Equal(0, ads.Count("loadInterstitialAD"));
+        host.RealMilliseconds(2050);
+        Assert.Equal(1, ads.Count("loadInterstitialAD"));
+    }
+
+    [Fact]
+    public void StoppingTheCarZeroesItsVelocityAndSpin()
+    {
+        using var host = new HeadlessHost();
+        var owm = NewManager(1);
+        var car = new GameObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(gm => { gm.CurrentCar = car; gm.TpsStatus = PlayerStatus.CarDriving; });
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Frame();
+        body.Velocity = new System.Numerics.Vector3(0f, 0f, 20f);
+        body.AngularVelocity = new System.Numerics.Vector3(0f, 2f, 0f);
+        owm.setcarok();
+        Assert.Equal(System.Numerics.Vector3.Zero, body.Velocity);
+        Assert.Equal(System.Numerics.Vector3.Zero, body.AngularVelocity);
     }
 
     [Fact]
