@@ -89,7 +89,7 @@ public static partial class GamePlaySceneBuilder
         {
             var data = MissionTable.Missions[i];
             var marker = MissionStartSign.Build($"MissionStart{i + 1}", markers.Transform, data.Start, data.Yaw);
-            marker.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.MissionStart; n.Label = data.Name; n.MaxScreenDistance = MissionMarkerRange; });
+            marker.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.MissionStart; n.Label = data.Name; n.MaxScreenDistance = MissionMarkerRange; n.ShowOffscreenIndicator = false; });
             marker.AddComponent<MissionTrigger>(t =>
             {
                 t.POrtalActiveRange = MissionMarkerRange;
