@@ -110,13 +110,21 @@ public class OpenWorldMissionTests
     [Theory]
     [InlineData(0.1f, 7f)]
     [InlineData(1f, 0.7f)]
-    public void TheCallAcceptsByItselfAfterSevenUnitsOfTenPerScaledSecond(float timeScale, float realSeconds)
+    public void TheCallIsAcceptedByItselfAfterSevenUnitsAtTenPerScaledSecond(float timeScale, float realSeconds)
     {
         using var host = new HeadlessHost(0.02f);
+        var hud = MissionHudFixture.Build();
         NewManager(3);
         PrefsManager.SetCurrentMission(1);
+        var phone = new GameObject("Phone");
+        phone.SetActive(false);
+        phone.AddComponent<Mobilemanger>();
+        var loading = new GameObject("LoadingForMission");
+        loading.SetActive(false);
+        hud.Ui.LoadingForMission = loading;
         var panel = UiFactory.Canvas("CallPanel");
         panel.GameObject.SetActive(false);
+        hud.Ui.CallPanel = panel.GameObject;
         var countdown = panel.GameObject.AddComponent<CounDownFormission>(c =>
         {
             c.countdountext = UiFactory.Label(panel, "Countdown", string.Empty);
@@ -130,8 +138,11 @@ public class OpenWorldMissionTests
         Assert.Equal("Auto Accept in (4) Sec", countdown.countdountext.Content);
         host.Seconds(realSeconds * 0.6f - 0.05f);
         Assert.True(countdown.currentime > 0f);
+        Assert.False(loading.ActiveSelf);
         host.Seconds(0.06f);
-        Assert.Equal(0f, countdown.currentime);
         Assert.Equal("Auto Accept in (0) Sec", countdown.countdountext.Content);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(loading.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }
