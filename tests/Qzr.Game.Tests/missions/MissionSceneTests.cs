@@ -60,6 +60,25 @@ public class MissionSceneTests
         Assert.Empty(host.LogSink.Errors);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void OnlyTheCityAreaOfLevelModeRunsAgainstTheClock(int area, bool clock)
+    {
+        using var host = new HeadlessHost(0.1f);
+        MissionHudFixture.ResetSingletons();
+        PrefsManager.SetGameMode("challange");
+        PrefsManager.SetLevelMode(area);
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Seconds(2f);
+        Assert.Equal(clock, QZR_TimeController.Instance != null);
+        Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "Called Failed");
+        if (clock) Assert.True(QZR_TimeController.Instance.TimerObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnAcceptedRaceLinesTheCarsUpAndTheOpponentsDriveOffAfterGo()
     {
