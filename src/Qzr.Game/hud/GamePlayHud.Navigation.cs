@@ -28,7 +28,7 @@ internal static partial class GamePlayHud
         mapButton.Rect.Place(new Vector2(0f, 0f), new Vector2(-20f, -20f), new Vector2(96f, 96f));
         HudWidgets.KeyHint(mapButton, "M");
 
-        var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape);
+        var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape).Pad(GamepadButton.Start);
         pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-360f, -30f), new Vector2(120f, 120f));
         HudWidgets.KeyHint(pause, "Esc");
 
