@@ -15,10 +15,10 @@ public sealed class NavigationArrow : Behaviour
     public Transform Destination;
 
     /// <summary>Height of the arrow above the target's feet, metres.</summary>
-    public float Height = 1.2f;
+    public float Height = 1.5f;
 
     /// <summary>How far ahead of the target the arrow rides, metres (along the target's heading on the ground).</summary>
-    public float Ahead = 3.5f;
+    public float Ahead = 6f;
 
     /// <summary>Turn rate toward the destination; higher follows faster.</summary>
     public float TurnSharpness = 10f;
