@@ -14,29 +14,27 @@ public static class MissionMarkers
     private static readonly Lazy<Mesh> BeaconMesh = new(() => Beacon(Objective));
     private static readonly Lazy<Mesh> TurnBeaconMesh = new(() => Beacon(Turn));
 
-    /// <summary>A trigger zone with its look; the caller adds what reacts to it.</summary>
-    private static GameObject Zone(string name, Transform parent, Vector3 at, Quaternion rotation, Vector3 size, Mesh look, Color glow)
+    /// <summary>A switched-off trigger zone with its beacon (red where a race turns back); the caller adds what reacts to it.</summary>
+    public static GameObject ObjectiveBeacon(string name, Transform parent, Vector3 at, bool turn)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.Transform.SetPositionAndRotation(at, rotation);
+        go.Transform.Position = at;
         go.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = size;
-            c.Center = new Vector3(0f, size.Y / 2f, 0f);
+            c.Size = ObjectiveZoneSize;
+            c.Center = new Vector3(0f, ObjectiveZoneSize.Y / 2f, 0f);
         });
+        var glow = turn ? Turn : Objective;
         go.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = look;
+            r.Mesh = turn ? TurnBeaconMesh.Value : BeaconMesh.Value;
             r.Material = new Material(Color.White) { Emission = true, EmissionColor = glow * 0.6f };
         });
         go.SetActive(false);
         return go;
     }
-
-    public static GameObject ObjectiveBeacon(string name, Transform parent, Vector3 at, bool turn) =>
-        Zone(name, parent, at, Quaternion.Identity, ObjectiveZoneSize, turn ? TurnBeaconMesh.Value : BeaconMesh.Value, turn ? Turn : Objective);
 
     private static Mesh Beacon(Color color) => new MeshBuilder()
         .AddCylinder(new Vector3(0f, 0.06f, 0f), 4f, 0.12f, 24, color)
