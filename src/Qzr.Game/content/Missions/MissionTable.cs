@@ -15,7 +15,7 @@ public static class MissionTable
     {
         new("Avenue Sprint", MissionKind.Race, "Win the sprint up the main avenue against the city's street racers.", 2500, P(0f, -150f), 0f)
         {
-            Objectives = new[] { P(0f, 160f) },
+            Checkpoints = new[] { P(0f, 160f) },
             Route = new[] { P(0f, -100f), P(0f, -20f), P(0f, 60f), P(0f, 130f), P(0f, 175f) },
         },
         new("Lunch Rush", MissionKind.TimedObjectives, "Pick up three lunch orders around the crossing before the time runs out.", 1500, P(-4f, 60f), 180f)
@@ -43,11 +43,12 @@ public static class MissionTable
             Objectives = new[] { P(-150f, -3f), P(150f, 0f) },
             TimeLimit = 75f,
         },
-        new("There and Back", MissionKind.Race, "Race down the main avenue, turn at the south marker and be first back to the crossing.", 3000, P(0f, 30f), 180f)
+        new("There and Back", MissionKind.Race, "Race down the main avenue, turn at the south gate and be first back past the start.", 3000, P(0f, 20f), 180f)
         {
-            Objectives = new[] { P(0f, -170f), P(0f, 0f) },
-            TurnObjective = 0,
-            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -160f), P(0f, -180f), P(0f, -160f), P(0f, -90f), P(0f, -5f) },
+            // The finish lies behind the grid, so nobody crosses it on the way out.
+            Checkpoints = new[] { P(0f, -170f), P(0f, 48f) },
+            TurnCheckpoint = 0,
+            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -160f), P(0f, -180f), P(0f, -160f), P(0f, -90f), P(0f, -5f), P(0f, 60f) },
         },
         new("West Side Gates", MissionKind.Checkpoints, "Thread the gates across the west side.", 2000, P(-4f, 150f), 180f)
         {
