@@ -39,5 +39,4 @@ public class MissionTableTests
         }
         Assert.All(places, p => Assert.True(OnStreet(p), $"{m.Name}: {p} is off the streets"));
     }
-
 }
