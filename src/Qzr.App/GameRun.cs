@@ -40,9 +40,10 @@ public sealed class GameRun : IDisposable
         profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile;
         Loop = new EngineLoop(new WallClock()) { Catalog = SceneRegistry.Create() };
-        GameSystems.Register(Loop, backend, profile);
+        var input = GameSystems.Register(Loop, backend, profile);
+        Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
-        Host = new RaylibHost(Loop, window, backend);
+        Host = new RaylibHost(Loop, window, backend) { ScriptInput = input };
         if (options.Script is not null) Host.Script = InputScript.Load(options.Script);
         return true;
     }

@@ -16,6 +16,7 @@ internal sealed class QuadPainter : IDisposable
     private Vector3 eye, right, up;
     private float fog;
     private Vector3 fogColor;
+    private Vector3 daylight;
 
     public QuadPainter()
     {
@@ -42,6 +43,8 @@ internal sealed class QuadPainter : IDisposable
         up = t.Up;
         fog = RenderSettings.FogDensity;
         fogColor = RenderSettings.FogColor.Rgb();
+        // Smoke is lit by the scene like everything else, or it glows at night.
+        daylight = Vector3.Min(Vector3.One, RenderSettings.AmbientColor.Rgb() + view.SunColor.Rgb() * 0.6f);
     }
 
     /// <summary>A soft glow where the sun is; geometry in front hides it.</summary>
@@ -91,7 +94,9 @@ internal sealed class QuadPainter : IDisposable
             foreach (ref readonly var p in ps.Particles)
             {
                 float h = ps.SizeAt(p) * 0.5f;
-                Quad(softDot.Id, ps.WorldPosition(p), right * h, up * h, ps.ColorAt(p), ps.Additive);
+                var c = ps.ColorAt(p);
+                if (!ps.Additive) c = new Qzr.Engine.Color(c.R * daylight.X, c.G * daylight.Y, c.B * daylight.Z, c.A);
+                Quad(softDot.Id, ps.WorldPosition(p), right * h, up * h, c, ps.Additive);
             }
             if (ps.Additive) RL.EndBlendMode();
         }

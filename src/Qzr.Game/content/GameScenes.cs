@@ -11,6 +11,15 @@ public static class GameScenes
     /// <summary>Extra scenes (test and bench scenes) register here before <see cref="Register"/> runs.</summary>
     public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
 
+    /// <summary>
+    /// Opening the gameplay scene straight from the command line skips the menu, so it does what the
+    /// level selection's free-mode button does first: store free mode.
+    /// </summary>
+    public static void PrepareFirstScene(string sceneName)
+    {
+        if (sceneName == GamePlay) PrefsManager.SetGameMode(PrefsManager.FreeModeValue);
+    }
+
     public static SceneCatalog Register(SceneCatalog catalog)
     {
         catalog.Register(0, "QZR_Intro", IntroSceneBuilder.Build);

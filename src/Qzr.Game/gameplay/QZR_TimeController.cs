@@ -169,6 +169,5 @@ public sealed class QZR_TimeController : Behaviour
         if (timecounterText != null) timecounterText.Color = color;
     }
 
-    // The sound manager's timer sound arrives with the front-end branch.
-    private static void StopTimerSound() { }
+    private static void StopTimerSound() => QZR_SoundManager.Instance?.OffPlayTimmerSound();
 }

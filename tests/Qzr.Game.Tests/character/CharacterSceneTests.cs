@@ -42,6 +42,27 @@ public class CharacterSceneTests
     }
 
     [Fact]
+    public void ThePhoneButtonSitsThePlayerDownAndThePhonesBackButtonStandsThemUp()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var keys = WalkerFixture.Input(host);
+        Open(host);
+        var throwing = GameObject.Find(TpsPlayerBuilder.Name).GetComponent<PlayerThrow>();
+
+        keys.Tap(Key.P);
+        host.Frames(3);
+        Assert.True(throwing.uimobile.ActiveSelf);
+        Assert.True(throwing.mobile.ActiveSelf);
+        Assert.True(throwing._animator.GetBool("SitBike"));
+
+        keys.Tap(Key.Backspace);
+        host.Frames(3);
+        Assert.False(throwing.uimobile.ActiveSelf);
+        Assert.False(throwing.mobile.ActiveSelf);
+        Assert.False(throwing._animator.GetBool("SitBike"));
+    }
+
+    [Fact]
     public void WalkingTheDogKeepsUpAndAThrownBallIsFetchedAndBroughtBack()
     {
         using var host = new HeadlessHost(0.02f);

@@ -38,6 +38,7 @@ public static class AxisTestScene
         board.Transform.Position = new Vector3(4.5f, 5.6f, 12f);
         var sprite = board.AddComponent<SpriteRenderer>();
         sprite.Size = new Vector2(2.4f, 2.4f);
+        sprite.Enabled = false;
         var photo = board.AddComponent<PhotoBoard>();
         photo.Source = cam;
         photo.Board = sprite;

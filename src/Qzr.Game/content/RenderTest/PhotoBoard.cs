@@ -10,6 +10,7 @@ public sealed class PhotoBoard : Behaviour
 {
     public Camera Source { get; set; }
 
+    /// <summary>Left disabled until the photo exists, so the blank board is not in the shot.</summary>
     public SpriteRenderer Board { get; set; }
 
     /// <summary>Frame on which the photo is taken.</summary>
@@ -20,5 +21,6 @@ public sealed class PhotoBoard : Behaviour
         if (Time.FrameCount != OnFrame || Source == null || Board == null) return;
         Source.Render();
         Board.Texture = Source.TargetTexture.ReadPixels();
+        Board.Enabled = true;
     }
 }

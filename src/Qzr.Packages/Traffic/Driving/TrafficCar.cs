@@ -62,7 +62,8 @@ public sealed class TrafficCar : Behaviour
         bool first = !IsHit;
         IsHit = true;
         Honking = true;
-        if (Horn != null && !Horn.IsPlaying) Horn.Play();
+        // Hits arrive inside the physics step; the horn starts after it.
+        if (Horn != null) CallLater(nameof(SoundHorn), 0f);
         CancelCallLater(nameof(Resume));
         CallLater(nameof(Resume), ResumeDelay);
         CallLater(nameof(StopHonking), HonkDuration);
@@ -81,6 +82,11 @@ public sealed class TrafficCar : Behaviour
         }
         // Pushed off the road, it stays a wreck until the spawner takes it away.
         if (Driver.Resume()) IsHit = false;
+    }
+
+    public void SoundHorn()
+    {
+        if (Honking && Horn != null && !Horn.IsPlaying) Horn.Play();
     }
 
     public void StopHonking()
