@@ -107,7 +107,7 @@ public static class ResultsBuilder
         var fill = UiFactory.Bar(parent, name, Gold, 0f);
         var track = fill.Transform.Parent.GameObject;
         UiFactory.RectOf(track).SizeDelta = new Vector2(480f, 40f);
-        UiFactory.Label(track.Transform, "Label", label, 26f, TextAnchor.MiddleLeft).Rect
+        UiFactory.Label(track.Transform, "Label", label, 26f, TextAnchor.MiddleRight).Rect
             .Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(220f, 40f), new Vector2(1f, 0.5f));
         return track.AddComponent<QZR_Filled>();
     }
