@@ -64,13 +64,14 @@ public class PhoneBuilderTests
         var phone = PhoneBuilder.Build(canvas);
         var callPanel = UiFactory.Node("CallPanel", canvas).GameObject;
         callPanel.SetActive(false);
-        CallPanelBuilder.Build(callPanel, phone);
+        MissionHud.BuildCallPanel(callPanel);
+        var (_, reject) = CallPanelBuilder.AddAnswerButtons(callPanel, phone);
         hud.HudFixture.Build(host, u => u.CallPanel = callPanel);
 
         callPanel.SetActive(true);
         host.Frame();
-        Assert.StartsWith("Auto Accept in (", callPanel.Transform.Find("Call/countdountext").GetComponent<Text>().Content);
-        callPanel.Transform.Find("Call/Reject").GetComponent<Button>().OnClick.Invoke();
+        Assert.StartsWith("Auto Accept in (", callPanel.Transform.Find("CallCard/countdountext").GetComponent<Text>().Content);
+        reject.OnClick.Invoke();
         Assert.False(callPanel.ActiveSelf);
         Assert.False(level.isPanelOn);
         Assert.Equal(70f, level.timer);
