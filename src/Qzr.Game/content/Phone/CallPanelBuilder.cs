@@ -18,6 +18,8 @@ public static class CallPanelBuilder
         var panel = UiFactory.RectOf(callPanel);
         var accept = Answer(panel, "Accept", "ACCEPT", Accept, -180f, Key.Enter, phone.AcceptCall);
         var reject = Answer(panel, "Reject", "REJECT", Reject, 180f, Key.Backspace, phone.Rejectcall);
+        HudWidgets.KeyHint(accept, "Enter");
+        HudWidgets.KeyHint(reject, "Bksp");
         return (accept, reject);
     }
 

@@ -44,7 +44,8 @@ public static partial class PhoneBuilder
 
         var back = UiFactory.Button(handset, "Back", "BACK", new Color(1f, 1f, 1f, 0.16f), 34f);
         back.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(240f, 80f), new Vector2(0.5f, 0f));
-        back.KeyBindings.Add(new KeyBinding(Key.Escape));
+        back.KeyBindings.Add(new KeyBinding(Key.Escape, GamepadButton.B));
+        HudWidgets.KeyHint(back, "Esc");
         back.OnClick.AddListener(() => phone.OnBack());
 
         phone = layer.GameObject.AddComponent<Mobilemanger>(m =>
