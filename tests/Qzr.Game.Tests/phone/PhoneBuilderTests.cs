@@ -39,6 +39,19 @@ public class PhoneBuilderTests
     }
 
     [Fact]
+    public void MainPageGreetsWithTheSavedNameTheFirstTimeThePhoneOpens()
+    {
+        using var host = new HeadlessHost();
+        Settings.SetString(Profile.playerNameKey, "Ana");
+        var phone = PhoneBuilder.Build(UiFactory.Canvas("HUD"));
+        host.Frame();
+
+        phone.mobile.SetActive(true);
+        host.Frame();
+        Assert.Equal("Hello, Ana!", phone.Mainbar.Transform.Find("Greeting").GetComponent<Text>().Content);
+    }
+
+    [Fact]
     public void ProfilePageSavesTheNameAndGreetsOnBothPages()
     {
         using var host = new HeadlessHost();

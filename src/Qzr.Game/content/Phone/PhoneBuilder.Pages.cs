@@ -63,25 +63,19 @@ public static partial class PhoneBuilder
         return page.GameObject;
     }
 
-    private static GameObject ProfilePage(UiRect screen, Text mainGreeting)
+    private static GameObject ProfilePage(UiRect screen, out InputField field, out Text greeting, out Button save)
     {
         var page = Page(screen, "Profile", "PROFILE");
         var avatar = UiFactory.Panel(page, "Avatar", Tile, 0f);
         avatar.Shape = ImageShape.Circle;
         avatar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(180f, 180f), new Vector2(0.5f, 1f));
         UiFactory.Icon(avatar, "Icon", UiIcon.Car, Gold).Rect.Stretch(36f);
-        var greeting = UiFactory.Label(page, "Greeting", "Hello!", 36f);
+        greeting = UiFactory.Label(page, "Greeting", "Hello!", 36f);
         greeting.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(500f, 60f), new Vector2(0.5f, 1f));
-        var field = UiFactory.InputField(page, "NameInput", Profile.playerNameKey);
+        field = UiFactory.InputField(page, "NameInput", Profile.playerNameKey);
         field.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -390f), new Vector2(460f, 84f), new Vector2(0.5f, 1f));
-        var save = UiFactory.Button(page, "Save", "SAVE", new Color(0.25f, 0.75f, 0.3f), 34f);
+        save = UiFactory.Button(page, "Save", "SAVE", new Color(0.25f, 0.75f, 0.3f), 34f);
         save.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(240f, 84f), new Vector2(0.5f, 1f));
-        var profile = page.GameObject.AddComponent<Profile>(p =>
-        {
-            p.nameInputField = field;
-            p.textsToUpdate = new List<Text> { mainGreeting, greeting };
-        });
-        save.OnClick.AddListener(profile.SaveName);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

@@ -38,7 +38,7 @@ public static partial class PhoneBuilder
         Mobilemanger phone = null;
         var main = MainPage(screen.Rect, () => phone, out var greeting);
         var missions = MissionsPage(screen.Rect);
-        var profile = ProfilePage(screen.Rect, greeting);
+        var profile = ProfilePage(screen.Rect, out var nameField, out var profileGreeting, out var save);
         var music = MusicPage(screen.Rect, () => phone, out var cover, out var title, out var scroll);
         var playlist = PhonePlaylist.Songs();
 
@@ -63,6 +63,13 @@ public static partial class PhoneBuilder
             m.songDetails = playlist.Select(s => s.Title).ToList();
             m.textAnimator = scroll;
         });
+        // On the phone itself, so the main page greets with the saved name the first time the phone opens.
+        var name = layer.GameObject.AddComponent<Profile>(p =>
+        {
+            p.nameInputField = nameField;
+            p.textsToUpdate = new List<Text> { greeting, profileGreeting };
+        });
+        save.OnClick.AddListener(name.SaveName);
         layer.GameObject.SetActive(false);
         return phone;
     }
