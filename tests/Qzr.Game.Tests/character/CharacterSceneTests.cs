@@ -93,4 +93,34 @@ public class CharacterSceneTests
         Assert.True(Vector3.Distance(player.Transform.Position + player.Transform.Right, dog.Transform.Position) <= 0.5f);
         Assert.Empty(host.LogSink.Errors);
     }
+
+    [Fact]
+    public void GettingIntoTheCarMidFetchEndsTheFetchAndTheDogFollowsAgainOnTheWayOut()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Open(host);
+        var dog = GameObject.Find(DogBuilder.Name).GetComponent<DogController>();
+        EngineObject.FindObjectOfType<UICanvasControllerInput>().ThrowInput(true);
+        host.Seconds(1.1f + 2.1f + 1.2f);
+        Assert.True(dog.isFetchingBall);
+        var ball = dog.ball.GameObject;
+
+        var gm = QZR_GameManager.Instance;
+        gm.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;
+        gm.GetInVehicle();
+        host.Seconds(0.5f);
+
+        Assert.False(dog.GameObject.ActiveSelf);
+        Assert.False(dog.isFetchingBall);
+        Assert.True(ball.IsDestroyed);
+        Assert.False(dog.mouth.GameObject.ActiveSelf);
+        Assert.True(dog.DogButton.GameObject.ActiveSelf);
+
+        gm.GetOutVehicle();
+        host.Seconds(2f);
+        var player = gm.TPSPlayer.Transform;
+        Assert.True(dog.GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(player.Position + player.Right, dog.Transform.Position) < 0.1f);
+        Assert.Empty(host.LogSink.Errors);
+    }
 }

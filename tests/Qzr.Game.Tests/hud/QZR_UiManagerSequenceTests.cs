@@ -34,11 +34,10 @@ public class QZR_UiManagerSequenceTests
     public void ContinueAndExitMissionReturnToFreePlayAfterTheAdBreak(bool viaContinue)
     {
         using var host = new HeadlessHost();
-        QZR_LevelManager.instace = null;
-        var level = new GameObject("Level").AddComponent<QZR_LevelManager>();
         var phone = new GameObject("CarMobile");
         phone.SetActive(false);
         var ui = HudFixture.Build(host, u => u.CarMobile = phone);
+        var level = new GameObject("Level").AddComponent<QZR_LevelManager>();
         var speedCamera = new GameObject("SpeedCamera");
         speedCamera.SetActive(false);
         new GameObject("GameManager").AddComponent<QZR_GameManager>(g => g.SpeedCheck.Add(speedCamera));

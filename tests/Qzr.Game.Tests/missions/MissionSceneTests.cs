@@ -53,11 +53,30 @@ public class MissionSceneTests
         }
         foreach (var run in all.Where(m => m.IsCheckpoint || m.Islap))
         {
-            var gates = run.Transform.Find("Checkpoints").Children;
-            Assert.True(gates.Count >= 5);
-            Assert.All(gates, g => Assert.True(g.GetComponent<BoxCollider>().IsTrigger));
+            Assert.False(run.checkpointController.Enabled);
+            Assert.True(run.checkpointController.CheckpointsList.Count >= 7);
+            Assert.All(run.checkpointController.CheckpointsList, g => Assert.True(g.GetComponent<BoxCollider>().IsTrigger));
         }
         Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void OnlyTheCityAreaOfLevelModeRunsAgainstTheClock(int area, bool clock)
+    {
+        using var host = new HeadlessHost(0.1f);
+        MissionHudFixture.ResetSingletons();
+        PrefsManager.SetGameMode("challange");
+        PrefsManager.SetLevelMode(area);
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Seconds(2f);
+        Assert.Equal(clock, QZR_TimeController.Instance != null);
+        Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "Called Failed");
+        if (clock) Assert.True(QZR_TimeController.Instance.TimerObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -82,6 +101,23 @@ public class MissionSceneTests
         var forward = Vector3.Normalize(race.Firstpos.Position - race.Transform.Position);
         Assert.All(opponents.Zip(grid), p => Assert.True(Vector3.Dot(p.First.Position - p.Second, forward) > 20f, $"{p.First.Name} stayed on the grid"));
         Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void AnAcceptedLapRunShowsItsFirstGateAndCountsFromLapOne()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.Islap));
+        owm.AcceptMissionformission();
+        host.Frame();
+        var run = owm.CurrentMissionProperties.checkpointController;
+        Assert.True(run.Enabled);
+        Assert.Same(run.CheckpointsList[0], run.CurrentCheckpoint);
+        Assert.Single(run.CheckpointsList, c => c.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, run.CuurentLap);
+        Assert.Equal("1/2", QZR_UiManager.instance.LapText.Content);
+        Assert.True(QZR_UiManager.instance.LapBar.ActiveSelf);
     }
 
     [Fact]

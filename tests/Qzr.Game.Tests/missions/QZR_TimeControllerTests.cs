@@ -115,24 +115,24 @@ public class QZR_TimeControllerTests
     }
 
     [Fact]
-    public void TheTrackTimeRunsDoubleWhileTrackedOnlyWhileTheClockRunsAndSurvivesStopTimer()
+    public void TheTrackTimeRunsDoubleWhileTrackedOnlyWhileTheClockRunsAndIsTheResultOfStopTimer()
     {
         using var host = new HeadlessHost(0.25f);
         var clock = NewClock(free: true);
         host.Seconds(2f);
         Assert.Equal(0f, clock.elapsedTimeMine);
-        clock.UpdateTimer(30f);
+        clock.UpdateTimer(300f);
         host.Seconds(1f);
         Assert.Equal(2f, clock.elapsedTimeMine);
         clock.isTracking = false;
-        host.Seconds(3f);
-        Assert.Equal(5f, clock.elapsedTimeMine);
-        Assert.Equal("00:05:000", clock.timeTexttrack.Content);
+        host.Seconds(63f);
+        Assert.Equal(65f, clock.elapsedTimeMine);
+        Assert.Equal("01:05:000", clock.timeTexttrack.Content);
 
         clock.StopTimer();
         host.Seconds(1f);
-        Assert.Equal(5f, clock.elapsedTimeMine);
-        Assert.Equal("00:00", clock.TimeHowsave[0].Content);
+        Assert.Equal(65f, clock.elapsedTimeMine);
+        Assert.Equal("01:05", clock.TimeHowsave[0].Content);
         Assert.False(clock.TimerObject.ActiveSelf);
     }
 }

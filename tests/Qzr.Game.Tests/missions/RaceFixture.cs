@@ -52,9 +52,12 @@ internal sealed class RaceFixture
         car.Transform.Position = at;
         car.AddComponent<Rigidbody>();
         car.AddComponent<CarAIController>();
-        car.AddComponent<CarSpriteController>();
+        RaceOpponent.AddBadge(car, shown: true);
         return car;
     }
 
     public RigidbodyConstraints Constraints(GameObject car) => car.GetComponent<Rigidbody>().Constraints;
+
+    /// <summary>The place (1 = first) the badge above a car shows, 0 for none.</summary>
+    public int Place(GameObject car) => Race.positionSprites.IndexOf(car.GetComponent<CarSpriteController>().spriteRenderer.Texture) + 1;
 }

@@ -26,15 +26,45 @@ public class RacePositionTests
         Assert.Equal(expected, Math.Sign(f.Race.CompareCarPositions(a, b, direction)));
     }
 
-    [Fact]
-    public void ASixthPlaceWithFiveBadgesIsReported()
+    private static RaceFixture RaceOfFive(HeadlessHost host, int badges, params float[] z)
     {
-        using var host = new HeadlessHost();
         var f = RaceFixture.Build();
+        f.Race.positionSprites = PositionBadges.Create(badges);
         f.Race.minActiveCars = f.Race.maxActiveCars = 5;
         f.Race.GameObject.SetActive(true);
-        host.Frames(2);
+        f.Player.Transform.Position = new Vector3(0f, 0f, z[0]);
+        for (int i = 0; i < f.Cars.Count; i++) f.Cars[i].Transform.Position = new Vector3(3f * i, 0f, z[i + 1]);
+        host.Frame();
+        return f;
+    }
+
+    [Fact]
+    public void BadgesFollowTheOrderAlongTheRaceAndTurnRoundOnTheReturnLeg()
+    {
+        using var host = new HeadlessHost();
+        var f = RaceOfFive(host, 6, 35f, 50f, 10f, 40f, 20f, 30f);
+        Assert.Equal(new[] { 3, 1, 6, 2, 5, 4 }, new[] { f.Player }.Concat(f.Cars).Select(f.Place));
+
+        f.Race.raceDirectionPoint = f.Race.Scepos;
+        host.Frame();
+        Assert.Equal(new[] { 4, 6, 1, 5, 2, 3 }, new[] { f.Player }.Concat(f.Cars).Select(f.Place));
+        Assert.DoesNotContain(host.LogSink.Warnings, w => w.Message.StartsWith("No sprite", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASixthPlaceWithFiveBadgesIsReportedAndKeepsItsBadge()
+    {
+        using var host = new HeadlessHost();
+        var f = RaceOfFive(host, 5, 35f, 50f, 10f, 40f, 20f, 30f);
         Assert.Contains(host.LogSink.Warnings, w => w.Message == "No sprite available for position 6.");
         Assert.DoesNotContain(host.LogSink.Warnings, w => w.Message == "No sprite available for position 5.");
+        Assert.Equal(0, f.Place(f.Cars[1]));
+
+        f.Cars[1].Transform.Position = new Vector3(3f, 0f, 60f);
+        f.Player.Transform.Position = new Vector3(0f, 0f, 0f);
+        host.Frame();
+        Assert.Equal(1, f.Place(f.Cars[1]));
+        Assert.Equal(5, f.Place(f.Cars[3]));
+        Assert.Equal(3, f.Place(f.Player));
     }
 }

@@ -13,13 +13,14 @@ internal sealed class PhoneScene : IDisposable
         QZR_SoundManager.Instance = null;
         QZR_OpenWorldManager.Instance = null;
 
+        // The HUD fixture clears the game's statics, so it comes before the sound manager registers.
+        Ui = HudFixture.Build(Host, u => u.CallPanel = new GameObject("CallPanel"));
         var effects = new GameObject("Effects");
         effects.AddComponent<AudioSource>();
         var soundObject = new GameObject("SoundManager");
         soundObject.AddComponent<AudioSource>();
         Sound = soundObject.AddComponent<QZR_SoundManager>(m => m.resource = effects);
 
-        Ui = HudFixture.Build(Host, u => u.CallPanel = new GameObject("CallPanel"));
         Level = new GameObject("Level").AddComponent<QZR_LevelManager>();
 
         var root = new GameObject("Mobile");

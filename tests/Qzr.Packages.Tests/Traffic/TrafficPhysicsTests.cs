@@ -179,4 +179,23 @@ public class TrafficPhysicsTests
         var car = Assert.Single(spawner.Cars);
         Assert.True(Vector3.Distance(car.Transform.Position, lane.PositionAt(spots[^1])) < 12f, $"placed at {car.Transform.Position}");
     }
+
+    [Fact]
+    public void A_hit_car_the_player_takes_at_once_stays_his()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 8f);
+        scene.Host.Seconds(0.5f);
+        var traffic = car.GetComponent<TrafficCar>();
+        traffic.Hit();
+        scene.Host.Seconds(0.5f);
+        traffic.Enabled = false;
+        car.GetComponent<AntiRollBar>().Enabled = false;
+        car.Enabled = false;
+        scene.Host.Seconds(traffic.ResumeDelay + 2f);
+        Assert.False(car.GetComponent<Rigidbody>().IsKinematic);
+        Assert.Null(car.Lane);
+        Assert.False(traffic.IsHit);
+    }
 }

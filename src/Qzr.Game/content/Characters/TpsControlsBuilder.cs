@@ -31,12 +31,12 @@ public static class TpsControlsBuilder
         throwButton = RoundButton(canvas, "DogButton", UiIcon.Play, new Vector2(-140, 330), 130, Key.T, GamepadButton.X, "T");
         throwButton.OnClick.AddListener(() => controls.ThrowInput(true));
 
-        var phone = RoundButton(canvas, "Phone", UiIcon.Phone, new Vector2(-145, 500), 120, Key.P, GamepadButton.Y, "P");
+        var phone = RoundButton(canvas, "Phone", UiIcon.Phone, new Vector2(-330, 300), 120, Key.P, GamepadButton.Y, "P");
         phone.OnClick.AddListener(() => controls.VirtualSitOnbikeInput(true));
         return canvas.GameObject;
     }
 
-    // Buttons sit in the bottom-right corner, clear of the map and the screen buttons above.
+    // Buttons sit in the bottom-right corner, below the map.
     private static Button RoundButton(Canvas canvas, string name, UiIcon icon, Vector2 position, float size, Key key, GamepadButton pad, string hint)
     {
         var button = UiFactory.IconButton(canvas, name, icon);

@@ -33,7 +33,8 @@ public static partial class GamePlaySceneBuilder
             m.AllMission = ctx.Missions;
             m.TotalMisson = ctx.Missions.Count;
         });
-        ctx.TimeController = BuildTimeController(overlay, hud);
+        // The snow and desert areas have no clock: one left at zero would fail their levels at once.
+        if (PrefsManager.IsFreeMode() || PrefsManager.GetLevelMode() == 0) ctx.TimeController = BuildTimeController(overlay, hud);
 
         if (hud == null) return;
         if (hud.CallPanel != null) MissionHud.BuildCallPanel(hud.CallPanel);
@@ -44,7 +45,7 @@ public static partial class GamePlaySceneBuilder
     {
         var (timerObject, counter, track) = MissionHud.BuildTimer(overlay);
         // The city levels run against the clock from the start; free mode shows it only during a timed mission.
-        timerObject.SetActive(!PrefsManager.IsFreeMode() && PrefsManager.GetLevelMode() == 0);
+        timerObject.SetActive(!PrefsManager.IsFreeMode());
         var results = new List<Text>();
         var onComplete = ResultLabel(hud?.Complete, "TimeHowsave");
         if (onComplete != null) results.Add(onComplete);
@@ -89,7 +90,7 @@ public static partial class GamePlaySceneBuilder
         {
             var data = MissionTable.Missions[i];
             var marker = MissionStartSign.Build($"MissionStart{i + 1}", markers.Transform, data.Start, data.Yaw);
-            marker.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.MissionStart; n.Label = data.Name; n.MaxScreenDistance = MissionMarkerRange; });
+            marker.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.MissionStart; n.Label = data.Name; n.MaxScreenDistance = MissionMarkerRange; n.ShowOffscreenIndicator = false; });
             marker.AddComponent<MissionTrigger>(t =>
             {
                 t.POrtalActiveRange = MissionMarkerRange;

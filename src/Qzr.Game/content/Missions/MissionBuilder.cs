@@ -42,12 +42,14 @@ public static class MissionBuilder
                 break;
             case MissionKind.Checkpoints:
                 mission.IsCheckpoint = true;
-                BuildGates(root, data);
+                mission.checkpointController = CheckpointGate.BuildChain(root.Transform, data.Checkpoints);
                 break;
             case MissionKind.Laps:
                 mission.Islap = true;
                 mission.LapValue = data.Laps;
-                BuildGates(root, data);
+                // The controller reads the lap when the opening enables it, before the start sequence sets it.
+                mission.CurrentLapValue = 1;
+                mission.checkpointController = CheckpointGate.BuildChain(root.Transform, data.Checkpoints);
                 break;
             case MissionKind.Race:
                 BuildRace(mission, data, heading, kit);
@@ -63,19 +65,6 @@ public static class MissionBuilder
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(at, rotation);
         return go.Transform;
-    }
-
-    // The chain a checkpoint controller drives: one gate per point, all off until the run shows them.
-    private static void BuildGates(GameObject root, MissionData data)
-    {
-        var chain = new GameObject("Checkpoints");
-        chain.Transform.SetParent(root.Transform, false);
-        var from = data.Start;
-        for (int i = 0; i < data.Checkpoints.Length; i++)
-        {
-            MissionMarkers.CheckpointGate($"Checkpoint{i + 1}", chain.Transform, data.Checkpoints[i], from);
-            from = data.Checkpoints[i];
-        }
     }
 
     private static void BuildRace(_LevelProperties mission, MissionData data, Quaternion heading, MissionKit kit)

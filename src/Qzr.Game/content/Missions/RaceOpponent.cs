@@ -7,7 +7,11 @@ namespace Qzr.Game;
 /// <summary>A street racer: one of the garage's car bodies on the vehicle controller, driven by the AI along its lane, with a position badge.</summary>
 public static class RaceOpponent
 {
-    private const float BadgeHeight = 3.4f;
+    private const float BadgeHeight = 2.6f;
+
+    // The player's own badge sits right in front of the chase camera, so it is drawn smaller.
+    private const float OwnBadgeSize = 0.6f;
+    private const float BadgeSize = 1.1f;
 
     public static GameObject Build(int index)
     {
@@ -29,7 +33,7 @@ public static class RaceOpponent
         var badge = new GameObject("Player position");
         badge.Transform.SetParent(car.Transform, false);
         badge.Transform.LocalPosition = new Vector3(0f, BadgeHeight, 0f);
-        badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(1.4f, 1.4f));
+        badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(shown ? BadgeSize : OwnBadgeSize));
         badge.SetActive(shown);
         car.AddComponent<CarSpriteController>(c => c.Enabled = shown);
     }

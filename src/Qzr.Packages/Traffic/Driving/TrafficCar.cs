@@ -42,6 +42,9 @@ public sealed class TrafficCar : Behaviour
         if (GameObject.Tag == "Untagged") GameObject.Tag = CarTag;
     }
 
+    // Switched off (the player takes the car, or its parent goes off): a pending drive-on must not grab the body later.
+    protected override void OnDisable() => Recycle();
+
     protected override void OnCollisionEnter(Collision collision)
     {
         // Contacts reach disabled components too: a car the player drives is not traffic.

@@ -1,0 +1,18 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>The race loss zone: an opponent arriving here before the player has won fails the mission.</summary>
+public sealed class Loas : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var world = QZR_OpenWorldManager.Instance;
+        if (!other.CompareTag("AICar") || (world != null && world.IsComplte)) return;
+        GameObject.SetActive(false);
+        CallLater(nameof(OnMe), 1f);
+        QZR_UiManager.instance?.ShowFail();
+    }
+
+    public void OnMe() => GameObject.SetActive(true);
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// A knockable prop (cone, bin, fence): a car's hit gives it a body for a few seconds; once nobody
+/// can see it, it jumps back to where it stood.
+/// </summary>
+public sealed class QZR_AddRigidbody : Behaviour
+{
+    private const float KnockedMass = 50f;
+    private const float BodySeconds = 5f;
+    private const float CheckSeconds = 3f;
+
+    public Vector3 pos;
+    public Quaternion rot;
+    public MeshRenderer rend;
+    public bool trig;
+
+    protected override void Start()
+    {
+        pos = Transform.Position;
+        rot = Transform.Rotation;
+        rend = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>();
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Knock(collision.GameObject);
+
+    protected override void OnTriggerEnter(Collider other) => Knock(other.GameObject);
+
+    private void Knock(GameObject other)
+    {
+        if (other == null || GetComponent<Rigidbody>() != null) return;
+        if (!other.CompareTag(GameConstant.Tag_Player) && !other.CompareTag("Vehicle") && !other.CompareTag("AICar")) return;
+        var body = GameObject.AddComponent<Rigidbody>(b => b.Mass = KnockedMass);
+        Destroy(body, BodySeconds);
+        StartRoutine(ResetWhenUnseen());
+        trig = true;
+    }
+
+    private IEnumerator ResetWhenUnseen()
+    {
+        yield return new WaitSeconds(CheckSeconds);
+        if (IsVisible())
+        {
+            StartRoutine(ResetWhenUnseen());
+            yield break;
+        }
+        var body = GetComponent<Rigidbody>();
+        if (body != null) DestroyImmediate(body);
+        Transform.SetPositionAndRotation(pos, rot);
+        trig = false;
+    }
+
+    /// <summary>Whether any enabled camera has the prop's renderer in its view.</summary>
+    private bool IsVisible()
+    {
+        if (rend == null || !rend.Enabled || !rend.GameObject.ActiveInHierarchy) return false;
+        var bounds = rend.WorldBounds;
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (!camera.Enabled || camera.TargetTexture != null) continue;
+            if (Vector3.Distance(camera.Transform.Position, bounds.Center) - bounds.Radius > camera.FarClip) continue;
+            if (new Frustum(camera.ViewMatrix * camera.ProjectionMatrix).Intersects(bounds)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,26 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>A rest zone along the road: the last one the player touched is where water puts the car back.</summary>
+public sealed class QZR_RestPosion : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other) => Remember(other);
+
+    protected override void OnTriggerStay(Collider other) => Remember(other);
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(GameConstant.Tag_Player)) GameObject.SetActive(true);
+    }
+
+    private void Remember(Collider other)
+    {
+        if (!other.CompareTag(GameConstant.Tag_Player)) return;
+        GameObject.SetActive(false);
+        var lm = QZR_LevelManager.instace;
+        if (lm == null) return;
+        lm.LastPosition = other.Transform.Position;
+        lm.LastRotion = other.Transform.Rotation;
+    }
+}
