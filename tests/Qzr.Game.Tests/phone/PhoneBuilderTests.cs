@@ -71,15 +71,14 @@ public class PhoneBuilderTests
     public void CallPanelAnswersThroughThePhone()
     {
         using var host = new HeadlessHost();
-        QZR_LevelManager.instace = null;
-        var level = new GameObject("Level").AddComponent<QZR_LevelManager>(l => l.isPanelOn = true);
         var canvas = UiFactory.Canvas("HUD");
-        var phone = PhoneBuilder.Build(canvas);
         var callPanel = UiFactory.Node("CallPanel", canvas).GameObject;
         callPanel.SetActive(false);
+        hud.HudFixture.Build(host, u => u.CallPanel = callPanel);
+        var level = new GameObject("Level").AddComponent<QZR_LevelManager>(l => l.isPanelOn = true);
+        var phone = PhoneBuilder.Build(canvas);
         MissionHud.BuildCallPanel(callPanel);
         var (_, reject) = CallPanelBuilder.AddAnswerButtons(callPanel, phone);
-        hud.HudFixture.Build(host, u => u.CallPanel = callPanel);
 
         callPanel.SetActive(true);
         host.Frame();
