@@ -81,9 +81,9 @@ public static class ResultsBuilder
         var jingle = root.GameObject.AddComponent<AudioSource>();
 
         QZR_LevelComlete screen = null;
-        var next = Button(root, "Next", "NEXT", Go, -250f, () => screen.NextButtonEvent());
+        var next = Button(root, "Next", "NEXT", Go, -350f, () => screen.NextButtonEvent());
         Button(root, "Replay", "REPLAY", UiFactory.AccentColor, 0f, () => screen.ReplayButtonEvent());
-        Button(root, "Home", "HOME", new Color(0.86f, 0.25f, 0.22f), 250f, () => screen.RedirectHome());
+        Button(root, "Home", "HOME", new Color(0.86f, 0.25f, 0.22f), 350f, () => screen.RedirectHome());
         screen = root.GameObject.AddComponent<QZR_LevelComlete>(c =>
         {
             c.allcoin = coins;
