@@ -223,6 +223,13 @@ public sealed class CityGround
     }
 
     /// <summary>A static box collider, centre and size in world space, on the ground layer or with the buildings.</summary>
-    public void Solid(Vector3 centre, Vector3 size, int layer) =>
-        (layer == GroundLayer ? groundSolids : solids).AddComponent<BoxCollider>(b => { b.Center = centre; b.Size = size; });
+    public void Solid(Vector3 centre, Vector3 size, int layer)
+    {
+        // One object per box: the physics makes one static body per object, rebuilt whenever a box joins it.
+        var parent = layer == GroundLayer ? groundSolids : solids;
+        var go = new GameObject(parent.Name) { Layer = parent.Layer };
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.Position = centre;
+        go.AddComponent<BoxCollider>(b => b.Size = size);
+    }
 }

@@ -17,13 +17,13 @@ public static class CityWorld
         var root = new GameObject("City");
         ctx.City = root;
 
-        var batcher = new StaticBatcher { CellSize = 104f };
-        var furniture = new StaticBatcher { CellSize = 104f };
+        var batcher = new StaticBatcher { CellSize = 52f };
+        var furniture = new StaticBatcher { CellSize = 52f };
         var material = new Material { Name = "City" };
-        var builder = new CityBuilder(batcher, material, new Material { Name = "Windows" }, seed: 11);
+        var builder = new CityBuilder(batcher, material, material, seed: 11);
         new CityGround(builder, batcher, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
-        batcher.BuildObjects(root.Transform, "City Batch");
+        if (Environment.GetEnvironmentVariable("NOBATCH") == null) batcher.BuildObjects(root.Transform, "City Batch");
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
 
         var sun = new GameObject("Sun");
@@ -34,10 +34,10 @@ public static class CityWorld
         ctx.CityCarStart = Spot("CityCarStart", CityMap.CarStart, CityMap.CarStartYaw, root.Transform);
         ctx.CityWalkerStart = Spot("CityWalkerStart", CityMap.WalkerStart, CityMap.WalkerStartYaw, root.Transform);
 
-        CityTrafficSetup.Build(ctx, root.Transform);
+        if (Environment.GetEnvironmentVariable("NOTRAFFIC") == null) CityTrafficSetup.Build(ctx, root.Transform);
         CityTriggers.Build(ctx, root.Transform);
         CityProps.Build(ctx, root.Transform);
-        CityAmbient.Build(ctx, root.Transform);
+        if (Environment.GetEnvironmentVariable("NOAMB") == null) CityAmbient.Build(ctx, root.Transform);
     }
 
     /// <summary>Sets the cull distances of the city's layers on a camera (0 keeps its far clip).</summary>
