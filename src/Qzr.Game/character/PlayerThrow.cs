@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
 using QZR_Mediation;
@@ -62,8 +63,8 @@ public sealed class PlayerThrow : Behaviour
             var body = car != null ? car.GetComponent<Rigidbody>() : null;
             if (body != null)
             {
-                body.Velocity = System.Numerics.Vector3.Zero;
-                body.AngularVelocity = System.Numerics.Vector3.Zero;
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
             }
         }
         else
@@ -72,6 +73,7 @@ public sealed class PlayerThrow : Behaviour
             mobile?.SetActive(true);
             uimobile?.SetActive(true);
         }
+        WrapMission();
         HoldForPhone();
         QZR_UiManager.instance?.HideGamePlay();
         QZR_AdsCall.Find()?.hideBigBanner();
@@ -100,6 +102,7 @@ public sealed class PlayerThrow : Behaviour
             mobile?.SetActive(true);
         }
         QZR_UiManager.instance?.CallPanel?.SetActive(true);
+        WrapMission();
         HoldForPhone();
         QZR_UiManager.instance?.HideGamePlay();
     }
@@ -108,10 +111,11 @@ public sealed class PlayerThrow : Behaviour
 
     public void callFacteh() => DogController.ThrowBall();
 
-    /// <summary>Past the last mission the calls start again from the first.</summary>
-    public static void WrapCurrentMission(int totalMissions)
+    // Past the last mission the calls start again from the first; only free mode has missions to count.
+    private static void WrapMission()
     {
-        if (PrefsManager.GetCurrentMission() >= totalMissions) PrefsManager.SetCurrentMission(0);
+        var missions = QZR_OpenWorldManager.Instance;
+        if (missions != null && PrefsManager.GetCurrentMission() >= missions.TotalMisson) PrefsManager.SetCurrentMission(0);
     }
 
     // The open phone holds the mission-call timer.

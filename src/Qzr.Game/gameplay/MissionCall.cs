@@ -1,8 +1,10 @@
+using Qzr.Engine;
+
 namespace Qzr.Game;
 
 /// <summary>The phone's side of a mission call, as the mission screens reach it.</summary>
 internal static class MissionCall
 {
-    // The in-game phone (its accept operation) is not in the build yet; with no phone a call cannot be accepted.
-    public static void Accept() { }
+    /// <summary>Accepts the ringing call through the phone, which may itself be put away; without a phone nothing happens.</summary>
+    public static void Accept() => EngineObject.FindObjectOfType<Mobilemanger>(true)?.AcceptCall();
 }

@@ -9,7 +9,6 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class QZR_OpenWorldManager : Behaviour
 {
-    private const int AdBreakMs = 1000;
     private const int NextAdLoadMs = 2000;
 
     public Transform carPostion;
@@ -50,7 +49,8 @@ public sealed class QZR_OpenWorldManager : Behaviour
         CurrentMissionProperties = mission;
         mission.GameObject.SetActive(true);
         missionon = true;
-        QZR_LevelManager.instace?.SetTransform(mission.PlayerPosition, mission.TpsPosition);
+        if (mission.PlayerPosition != null && mission.TpsPosition != null)
+            QZR_LevelManager.instace?.SetTransform(mission.PlayerPosition, mission.TpsPosition);
         setcarok();
         PlayBackgroundMusic();
     }
@@ -76,6 +76,9 @@ public sealed class QZR_OpenWorldManager : Behaviour
         return null;
     }
 
-    // The sound manager's music arrives with the front-end branch.
-    private static void PlayBackgroundMusic() { }
+    private static void PlayBackgroundMusic()
+    {
+        var sound = QZR_SoundManager.Instance;
+        sound?.PlayAudio(sound.BgSound);
+    }
 }

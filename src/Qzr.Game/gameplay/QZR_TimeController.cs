@@ -106,15 +106,16 @@ public sealed class QZR_TimeController : Behaviour
         isTracking = true;
     }
 
-    /// <summary>The mission ended or failed: the clock sleeps and the result texts get the time.</summary>
+    /// <summary>The mission ended or failed: the clock sleeps and the result texts get the track time in minutes and seconds.</summary>
     public void StopTimer()
     {
         isTimeOver = false;
         StartTimer = false;
         TimerObject?.SetActive(false);
         isTiming = false;
+        // The result screens show the track time: elapsedTime itself never advances.
         var result = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}",
-            (int)MathF.Floor(elapsedTime / 60f), (int)MathF.Floor(elapsedTime % 60f));
+            (int)MathF.Floor(elapsedTimeMine / 60f), (int)MathF.Floor(elapsedTimeMine % 60f));
         foreach (var text in TimeHowsave)
             if (text != null) text.Content = result;
         isTracking = false;
@@ -169,6 +170,5 @@ public sealed class QZR_TimeController : Behaviour
         if (timecounterText != null) timecounterText.Color = color;
     }
 
-    // The sound manager's timer sound arrives with the front-end branch.
-    private static void StopTimerSound() { }
+    private static void StopTimerSound() => QZR_SoundManager.Instance?.OffPlayTimmerSound();
 }

@@ -6,12 +6,22 @@ namespace Qzr.Game;
 // Reaches into the HUD, the position badges and the traffic.
 public sealed partial class _LevelProperties
 {
-    // The objective text field and the badge operations arrive with the HUD and vehicle branches.
-    private static void SetObjectiveText(string text) { }
+    private static void SetObjectiveText(string text)
+    {
+        var label = Ui?.ObjectiveText;
+        if (label != null) label.Content = text;
+    }
 
-    private static void ShowOwnBadge(GameObject car) { }
+    // The player's own badge is hidden outside races.
+    private static void ShowOwnBadge(GameObject car)
+    {
+        var badge = car != null ? car.GetComponent<CarSpriteController>() : null;
+        if (badge == null) return;
+        badge.Enabled = true;
+        badge.spriteRenderer?.GameObject.SetActive(true);
+    }
 
-    private static void ShowBadge(CarSpriteController badge, Texture2D sprite) { }
+    private static void ShowBadge(CarSpriteController badge, Texture2D sprite) => badge.UpdateSprite(sprite);
 
     private static GameObject TrafficCarsParent() =>
         QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent;

@@ -22,7 +22,7 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     public bool isCutScene;
     public GameObject Timeline;
     public TimelinePlayer Director;
-    public Behaviour checkpointController;
+    public CheckpointController checkpointController;
     public bool IsCheckpoint;
     public bool IsRace;
     public bool Islap;

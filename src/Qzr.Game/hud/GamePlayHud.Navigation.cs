@@ -15,9 +15,12 @@ internal static partial class GamePlayHud
 
         var map = HudWidgets.Layer(canvas, "Map", active: true);
         parts.Map = map.GameObject;
-        var frame = UiFactory.Panel(map, "Frame", new Color(0.05f, 0.07f, 0.1f, 0.9f), 26f);
-        frame.OutlineWidth = 5f;
-        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(340f, 340f));
+        // Only a rim: the map camera draws the inside.
+        var frame = UiFactory.Panel(map, "Frame", Color.Clear, 26f);
+        frame.OutlineWidth = 6f;
+        frame.OutlineColor = new Color(1f, 1f, 1f, 0.7f);
+        // Below the corner buttons of the walking and driving controls.
+        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -260f), new Vector2(320f, 320f));
         var area = UiFactory.Node("MapArea", frame);
         area.Stretch(10f);
         var playerIcon = UiFactory.Icon(frame, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
@@ -27,12 +30,8 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(mapButton, "M");
 
         var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape);
-        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-400f, -30f), new Vector2(110f, 110f));
+        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(120f, 120f));
         HudWidgets.KeyHint(pause, "Esc");
-        var phone = HudWidgets.IconButton(map, "CarMobile", UiIcon.Phone, () => { });
-        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-400f, -160f), new Vector2(110f, 110f));
-        phone.Interactable = false;
-        parts.CarMobile = phone.GameObject;
 
         var minimap = map.GameObject.AddComponent<MinimapController>(m =>
         {
@@ -58,10 +57,10 @@ internal static partial class GamePlayHud
         var player = UiFactory.Icon(canvas, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
         player.Rect.SizeDelta = new Vector2(64f, 64f);
 
-        var bar = UiFactory.Panel(canvas, "TopBar", UiFactory.PanelColor, 0f);
-        bar.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 110f), new Vector2(0.5f, 1f));
+        var bar = UiFactory.Panel(canvas, "TopBar", new Color(0.07f, 0.09f, 0.13f, 0.96f), 0f);
         bar.Rect.AnchorMin = new Vector2(0f, 1f);
         bar.Rect.AnchorMax = new Vector2(1f, 1f);
+        bar.Rect.Pivot = new Vector2(0.5f, 1f);
         bar.Rect.SizeDelta = new Vector2(0f, 110f);
         UiFactory.Label(bar, "Title", "CITY MAP", 56f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect
             .Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(600f, 90f), new Vector2(0f, 0.5f));

@@ -100,6 +100,11 @@ internal static partial class GamePlayHud
         parts.HealthText = healthText;
         parts.fuelBar = fuel;
 
+        var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => { });
+        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(120f, 120f));
+        phone.Interactable = false;
+        parts.CarMobile = phone.GameObject;
+
         var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true));
         repair.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380f, -34f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
         parts.Ripairebutton = repair.GameObject;
@@ -120,12 +125,11 @@ internal static partial class GamePlayHud
 
     private static void SetLocalTurn(this Transform icon, float degrees) => icon.LocalEulerAngles = new Vector3(0f, 0f, -degrees);
 
+    // The walking controls come with the character; the HUD adds the get-in button a car's door zone shows.
     private static void BuildWalking(GamePlayContext ctx, Canvas canvas, QZR_UiManager parts)
     {
-        var walking = HudWidgets.Layer(canvas, "TpsControle", active: true);
+        var walking = ctx.TpsControls != null ? UiFactory.RectOf(ctx.TpsControls) : HudWidgets.Layer(canvas, "TpsControle", active: true);
         parts.TpsControle = walking.GameObject;
-        var stick = UiFactory.Joystick(walking, "MoveStick");
-        stick.Rect.Place(Vector2.Zero, new Vector2(80f, 80f), new Vector2(320f, 320f));
 
         var getIn = HudWidgets.Button(walking, "GetInButton", "GET IN", () => Game?.GetInVehicle(), HudWidgets.Go, Key.E);
         getIn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 100f), new Vector2(0.5f, 0f));

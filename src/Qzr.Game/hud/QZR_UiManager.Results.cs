@@ -39,9 +39,11 @@ public sealed partial class QZR_UiManager
             return;
         }
         Time.TimeScale = 1f;
+        PlayClick();
         Loading?.SetActive(true);
         HideGamePlay();
         SceneLoader()?.LoadScene(GameScenes.GamePlay);
+        PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
     }
@@ -50,6 +52,7 @@ public sealed partial class QZR_UiManager
 
     public async Task RestartMissionAsync()
     {
+        PlayClick();
         Fail?.SetActive(false);
         Complete?.SetActive(false);
         HideGamePlay();
@@ -73,6 +76,7 @@ public sealed partial class QZR_UiManager
         Loading?.SetActive(true);
         HideGamePlay();
         SceneLoader()?.LoadScene(GameScenes.MainMenu);
+        PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
     }
@@ -89,6 +93,7 @@ public sealed partial class QZR_UiManager
     public void ShowComplete()
     {
         missionComplet?.SetActive(true);
+        PlayMusic(s => s.LevelComplete);
         CallLater(nameof(nowComplet), 3f);
     }
 
@@ -129,6 +134,7 @@ public sealed partial class QZR_UiManager
         Map?.SetActive(false);
         StopMissionTimer();
         CallLater(nameof(CallMessage), 3f);
+        PlayMusic(s => s.levelFail);
         MissionWased?.SetActive(true);
     }
 
@@ -154,6 +160,8 @@ public sealed partial class QZR_UiManager
 
     public async Task ContinueAsync()
     {
+        PlayClick();
+        PlayMusic(s => s.BgSound);
         await Interstitial.AdBreak(AdBrakepanel);
         ExitMissionBtn?.SetActive(false);
         Fail?.SetActive(false);
@@ -171,6 +179,7 @@ public sealed partial class QZR_UiManager
 
     public void OpenExitMission()
     {
+        PlayClick();
         ExitPanel?.SetActive(true);
         HideGamePlay();
         Time.TimeScale = 0f;
@@ -178,6 +187,7 @@ public sealed partial class QZR_UiManager
 
     public void CloseExitMission()
     {
+        PlayClick();
         ExitPanel?.SetActive(false);
         ShowGamePlay();
         Time.TimeScale = 1f;
@@ -187,6 +197,7 @@ public sealed partial class QZR_UiManager
 
     public async Task ExitMissionAsync()
     {
+        PlayClick();
         await Interstitial.AdBreak(AdBrakepanel);
         ExitPanel?.SetActive(false);
         ExitMissionBtn?.SetActive(false);

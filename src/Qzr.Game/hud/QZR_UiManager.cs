@@ -57,9 +57,12 @@ public sealed partial class QZR_UiManager : Behaviour
 
     private static QZR_LevelManager Level => QZR_LevelManager.instace != null ? QZR_LevelManager.instace : null;
 
+    private static QZR_SoundManager Sound => QZR_SoundManager.Instance != null ? QZR_SoundManager.Instance : null;
+
     protected override void Awake()
     {
         instance = this;
+        PlayMusic(s => s.BgSound);
         Time.TimeScale = 1f;
         var level = Level;
         if (level != null)
@@ -126,7 +129,11 @@ public sealed partial class QZR_UiManager : Behaviour
         ShowGamePlay();
     }
 
-    public void ShowPause() => ShowPauseNow();
+    public void ShowPause()
+    {
+        PlayClick();
+        ShowPauseNow();
+    }
 
     public void ShowPauseNow() => RunTask(ShowPauseNowAsync);
 
@@ -199,5 +206,17 @@ public sealed partial class QZR_UiManager : Behaviour
     {
         var group = controls?.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = alpha;
+    }
+
+    private static void PlayClick()
+    {
+        var sound = Sound;
+        sound?.PlayOneShotSounds(sound.click);
+    }
+
+    private static void PlayMusic(Func<QZR_SoundManager, AudioClip> clip)
+    {
+        var sound = Sound;
+        sound?.PlayAudio(clip(sound));
     }
 }

@@ -36,14 +36,13 @@ public class DriftCanvasManager : Behaviour
         SetText(textPoint, string.Empty);
         SetText(textFactor, string.Empty);
         COINS = PrefsManager.GetCoinsValue();
-        SetText(totalCoins, FormatCoins(COINS));
         StopRace();
     }
 
     public void StopRace()
     {
         FreeFlight?.SetActive(true);
-        SetText(totalCoins, FormatCoins(MathF.Floor(COINS)));
+        SetText(totalCoins, FormatCoins(COINS));
     }
 
     public void UpdateWheel(float d)

@@ -54,8 +54,13 @@ public class DriftPhysics : Behaviour, IDriftStatusListener
         Awakewhenicall();
     }
 
-    // The scene's one drift HUD.
-    private static DriftCanvasManager SceneDriftHud() => EngineObject.FindObjectOfType<DriftCanvasManager>(true);
+    // The level manager's HUD; a car that wakes before the manager finds the scene's one itself.
+    private static DriftCanvasManager SceneDriftHud()
+    {
+        var level = QZR_LevelManager.instace;
+        var hud = level != null ? level.driftCanvasManagerNow : null;
+        return hud != null ? hud : EngineObject.FindObjectOfType<DriftCanvasManager>(true);
+    }
 
     public void Awakewhenicall()
     {

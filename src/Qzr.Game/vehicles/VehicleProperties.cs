@@ -1,46 +1,81 @@
-using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
 /// <summary>
 /// What the game adds to a drivable car on top of its physics: health and repair, lights and effects,
-/// getting in and out, and the player's reactions to gems, race markers and speed cameras.
+/// getting in and out (<c>VehicleProperties.Driving.cs</c>), and the player's reactions to gems and speed
+/// cameras (<c>VehicleProperties.Triggers.cs</c>).
 /// </summary>
-public class VehicleProperties : Behaviour
+public partial class VehicleProperties : Behaviour, IVehicleDamageListener
 {
     private const string AudioGroupName = "All Audio Sources";
-    private const string DrivenCarName = "!!!!!!!!!!!!!!MYCAR!!!!!!!!!!!!!!!!";
+    private const string NotEnoughCoins = "Not enough coins to repair. Watch a video to repair for free.";
+
+    /// <summary>Coins a repair costs.</summary>
     public const int RepairPrice = 1000;
 
     public CarNames Names;
     public Transform TpsPosition;
     public GameObject ConeEffect;
+    public Rigidbody Rb;
+    public CarController CarController;
     public GameObject Exuset;
     public GameObject AllAudioSource;
     public GameObject Fire;
     public Transform DefaultCarPostion;
+    private List<CarLight> carLights = new();
     public bool TrafficCarAi;
     public bool IsCarOnintersial;
     public bool Grounded;
     public float groundCheckDistance = 1.1f;
+    private RaycastHit hit;
     public int LayerMask;
     private bool ison = true;
     public float maxHealth = 100f;
     public float currentHealth;
     public string CarName = string.Empty;
     public bool isTimeStopped;
-
-    private Routine settleRoutine;
+    public Camera mainCamera;
 
     protected override void Awake()
     {
+        if (Rb == null) Rb = GetComponent<Rigidbody>();
+        if (CarController == null) CarController = GetComponent<CarController>();
+        if (mainCamera == null) mainCamera = PhotoCamera();
         if (DefaultCarPostion == null) DefaultCarPostion = Transform.Find("DefaultCarPostion");
+        carLights = GetComponentsInChildren<CarLight>(true);
+        if (carLights.Count > 0) SetLights(false);
+        else Log.Warning("No lights found on this car!", this);
         CarName = Names.ToString();
         currentHealth = PrefsManager.Gethealth(CarName);
     }
 
     protected override void Start() => AllAudioSource = FindAudioGroup();
+
+    protected override void Update()
+    {
+        Grounded = Physics.Raycast(Transform.Position, -Transform.Up, out hit, groundCheckDistance, LayerMask);
+    }
+
+    private void SetLights(bool on)
+    {
+        foreach (var light in carLights)
+        {
+            light.Enabled = on;
+            // A lamp on the car's own object would take the whole car with it.
+            if (light.GameObject != GameObject) light.GameObject.SetActive(on);
+        }
+    }
+
+    // The controller's damage report counts only while the player drives this car.
+    void IVehicleDamageListener.ApplyDamage(float damage)
+    {
+        if (Enabled && QZR_GameManager.Instance?.TpsStatus == PlayerStatus.CarDriving) ApplyDamage(damage);
+    }
 
     public void ApplyDamage(float damage)
     {
@@ -51,118 +86,99 @@ public class VehicleProperties : Behaviour
 
     public void UpdateHealthText()
     {
+        var ui = QZR_UiManager.instance;
+        var colours = QZR_LevelManager.instace?.colers;
+        if (ui?.HealthText != null) ui.HealthText.Content = currentHealth.ToString("F0", CultureInfo.InvariantCulture);
         currentHealth = Math.Clamp(currentHealth, 0f, maxHealth);
-        if (currentHealth <= 30f) Fire?.SetActive(true);
-        else Fire?.SetActive(false);
+        if (ui?.FillhealthBar != null) ui.FillhealthBar.FillAmount = currentHealth / maxHealth;
+
+        // Each band that holds is applied in turn, so the lowest band sets the colour and the fire.
+        if (currentHealth <= 100f) { Band(colours, 0, false); ui?.Ripairebutton?.SetActive(true); }
+        if (currentHealth <= 50f) Band(colours, 1, false);
+        if (currentHealth <= 40f) Band(colours, 2, false);
+        if (currentHealth <= 30f) Band(colours, 3, true);
         if (currentHealth <= 0f)
         {
+            Fire?.SetActive(true);
             DestroyCar();
             currentHealth = 0f;
         }
     }
 
-    public void DestroyCar() => CallLater(nameof(onpanel), 1.8f);
-
-    public void onpanel() => RunTask(OnPanelAsync);
-
-    private async Task OnPanelAsync()
+    private void Band(List<Color> colours, int index, bool burning)
     {
-        if (!Enabled) return;
-        await EngineTask.Delay(2000);
+        var bar = QZR_UiManager.instance?.FillhealthBar;
+        if (bar != null && colours != null && index < colours.Count) bar.Color = colours[index];
+        Fire?.SetActive(burning);
     }
 
-    /// <summary>The repair panel's coin button: a full repair for <see cref="RepairPrice"/> coins, refused when the wallet is short.</summary>
+    public void DestroyCar()
+    {
+        if (Rb != null)
+        {
+            Rb.Velocity = Vector3.Zero;
+            Rb.AngularVelocity = Vector3.Zero;
+        }
+        if (CarController != null) CarController.engineRunning = false;
+        CallLater(nameof(onpanel), 1.8f);
+    }
+
+    public void onpanel() => RunTask(onpanelAsync);
+
+    private async Task onpanelAsync()
+    {
+        if (!Enabled) return;
+        QZR_UiManager.instance?.HideGamePlay();
+        await EngineTask.Delay(2000);
+        QZR_UiManager.instance?.repairPanel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The repair panel's coin button: a full repair for <see cref="RepairPrice"/> coins. With fewer coins
+    /// nothing is repaired and a message says so; the panel's rewarded repair stays on offer.
+    /// </summary>
     public void RepairCar()
     {
         if (PrefsManager.GetCoinsValue() < RepairPrice)
         {
-            Device.ShowToast("Not enough coins! Watch a video to repair.");
+            Device.ShowToast(NotEnoughCoins);
             return;
         }
         Repair();
     }
 
-    /// <summary>The rewarded-ad repair: takes the repair price, but never more coins than the player has.</summary>
+    /// <summary>The rewarded-ad repair: a full repair that takes the repair price, or every coin when the player has less.</summary>
     public void RepairCarRewarded() => Repair();
 
     private void Repair()
     {
         currentHealth = maxHealth;
-        PrefsManager.SetCoinsValue(Math.Max(0, PrefsManager.GetCoinsValue() - RepairPrice));
+        if (CarController != null) CarController.repairNow = true;
+        int coins = Math.Max(0, PrefsManager.GetCoinsValue() - RepairPrice);
+        PrefsManager.SetCoinsValue(coins);
+        var coinText = QZR_LevelManager.instace?.coinBar?.GetComponentInChildren<Text>(true);
+        if (coinText != null) coinText.Content = coins.ToString(CultureInfo.InvariantCulture);
         Fire?.SetActive(false);
+        if (CarController != null) CarController.engineRunning = true;
+        var ui = QZR_UiManager.instance;
+        var colours = QZR_LevelManager.instace?.colers;
+        if (ui?.FillhealthBar != null)
+        {
+            if (colours is { Count: > 0 }) ui.FillhealthBar.Color = colours[0];
+            ui.FillhealthBar.FillAmount = 1f;
+        }
+        ui?.ShowGamePlay();
         PrefsManager.Sethealth(CarName, currentHealth);
         UpdateHealthText();
+        ui?.repairPanel?.SetActive(false);
+        ui?.Ripairebutton?.SetActive(false);
     }
 
-    public void GetInCarForDrive() => RunTask(GetInCarForDriveAsync);
-
-    private async Task GetInCarForDriveAsync()
+    // A car may wake before the game manager; the photo camera is then looked up when the photo is taken.
+    private static Camera PhotoCamera()
     {
-        if (settleRoutine != null) StopRoutine(settleRoutine);
-        settleRoutine = null;
-        GameObject.Name = DrivenCarName;
-        if (!TrafficCarAi) ConeEffect?.SetActive(false);
-        AllAudioSource ??= FindAudioGroup();
-        AllAudioSource?.SetActive(false);
-        Exuset?.SetActive(true);
-        UpdateHealthText();
-        await EngineTask.Delay(2000);
-        AllAudioSource?.SetActive(true);
-    }
-
-    public void GetOutVehicle() => RunTask(GetOutVehicleAsync);
-
-    private async Task GetOutVehicleAsync()
-    {
-        AllAudioSource ??= FindAudioGroup();
-        AllAudioSource?.SetActive(false);
-        Exuset?.SetActive(false);
-        PrefsManager.Sethealth(CarName, currentHealth);
-        if (!TrafficCarAi)
-        {
-            ConeEffect?.SetActive(true);
-            if (Grounded) Enabled = false;
-            else
-            {
-                await EngineTask.Delay(500);
-                settleRoutine = StartRoutine(SettleOnGround());
-            }
-        }
-    }
-
-    private IEnumerator SettleOnGround()
-    {
-        yield return new WaitUntil(() => Grounded);
-        yield return new WaitSeconds(1f);
-        Enabled = false;
-        settleRoutine = null;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (TrafficCarAi) return;
-        RunTask(() => ReactToTrigger(other));
-    }
-
-    private async Task ReactToTrigger(Collider other)
-    {
-        if (other.CompareTag(GameConstant.Tag_Coin))
-        {
-            CallLater(nameof(OffCoinsEffect), 3f);
-            PrefsManager.SetJEMValue(PrefsManager.GetJEMValue() + 1);
-            var pickup = other.GameObject;
-            pickup.SetActive(false);
-            await EngineTask.Delay(2000);
-            pickup.SetActive(true);
-        }
-    }
-
-    public void OffCoinsEffect() => ison = true;
-
-    public void StopTimeAndCapture()
-    {
-        isTimeStopped = true;
-        Time.TimeScale = 0f;
+        var game = QZR_GameManager.Instance;
+        return game != null ? game.mainCamera : null;
     }
 
     private GameObject FindAudioGroup() => Transform.Find(AudioGroupName)?.GameObject;

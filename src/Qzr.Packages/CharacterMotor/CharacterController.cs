@@ -98,7 +98,6 @@ public sealed class CharacterController : Behaviour
     /// <summary>Moves by <paramref name="motion"/> over the coming physics step.</summary>
     public void Move(Vector3 motion)
     {
-        lastMotion = motion;
         if (!HasPhysics)
         {
             // Without physics there is no ground to leave: the character walks where it stands.
@@ -114,7 +113,7 @@ public sealed class CharacterController : Behaviour
         {
             // Follow the ground at the asked horizontal speed, and stay on it where it drops a little.
             v.Y = -(v.X * n.X + v.Z * n.Z) / n.Y;
-            if (groundDistance > Skin || groundDistance < -Skin) v.Y -= groundDistance / (dt * 2f);
+            if (MathF.Abs(groundDistance) > Skin) v.Y -= groundDistance / (dt * 2f);
             ClimbStep(ref v, dt);
         }
         body.Velocity = v;

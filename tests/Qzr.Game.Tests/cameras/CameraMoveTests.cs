@@ -190,6 +190,8 @@ public class CameraMoveTests
         rig.Move.DecrocheAndGo(new Vector3(0f, 10f, 0f), view, new Vector3(2f, 0f, 0f));
         Assert.Equal(MathF.PI / 2f, rig.Move.timeFade);
         host.Seconds(1f);
+        var overlay = rig.Move.GetComponentInChildren<RawImage>();
+        Assert.Equal(MathF.Sin(rig.Move.timeFade), overlay.Color.A, 3);
 
         Assert.Equal(1f, rig.Position.X, 2);
         Assert.True(Vector3.Dot(rig.Move.Transform.Forward, Vector3.Normalize(view - rig.Position)) > 0.9999f);
@@ -200,5 +202,42 @@ public class CameraMoveTests
         rig.Move.StopDecroche(true);
         Assert.False(rig.Move.isDecroching);
         Assert.Equal(MathF.PI / 2f, rig.Move.timeFade);
+    }
+
+    [Fact]
+    public void TheFreeCameraPlaysItsZoomCueOnceAsItZoomsInAndOnceAsItZoomsBackOut()
+    {
+        using var host = new HeadlessHost(Dt);
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Loop.AddSystem(new RenderSystem());
+        var audio = host.Loop.AddSystem(new AudioSystem());
+        var player = new GameObject("Player").Transform;
+        var go = new GameObject("VehicleCamera") { Tag = "MainCamera" };
+        go.AddComponent<Camera>();
+        var rig = ChaseRigBuilder.AddTo(go);
+        host.Frame();
+        // Each play of the cue starts a fresh voice.
+        var plays = new HashSet<AudioVoice>();
+        void FreeStepAt(float metres)
+        {
+            rig.cameraFreePos = Vector3.Zero;
+            rig.Transform.Position = Vector3.Zero;
+            player.Position = new Vector3(metres, 0f, 0f);
+            rig.cameraFree();
+            host.Frame();
+            plays.UnionWith(audio.Voices.Where(v => v.Clip == CharacterSounds.Zoom));
+        }
+
+        rig.ChangeAngleCam(2);
+        FreeStepAt(150f);
+        Assert.Single(plays);
+        Assert.False(rig.playZoom);
+        FreeStepAt(175f);
+        Assert.Single(plays);
+        Assert.True(rig.playDeZoom);
+        FreeStepAt(10f);
+        Assert.Equal(2, plays.Count);
+        Assert.False(rig.playDeZoom);
+        Assert.True(rig.playZoom);
     }
 }

@@ -42,6 +42,27 @@ public class CharacterSceneTests
     }
 
     [Fact]
+    public void ThePhoneButtonSitsThePlayerDownAndThePhonesBackButtonStandsThemUp()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var keys = WalkerFixture.Input(host);
+        Open(host);
+        var throwing = GameObject.Find(TpsPlayerBuilder.Name).GetComponent<PlayerThrow>();
+
+        keys.Tap(Key.P);
+        host.Frames(3);
+        Assert.True(throwing.uimobile.ActiveSelf);
+        Assert.True(throwing.mobile.ActiveSelf);
+        Assert.True(throwing._animator.GetBool("SitBike"));
+
+        keys.Tap(Key.Backspace);
+        host.Frames(3);
+        Assert.False(throwing.uimobile.ActiveSelf);
+        Assert.False(throwing.mobile.ActiveSelf);
+        Assert.False(throwing._animator.GetBool("SitBike"));
+    }
+
+    [Fact]
     public void WalkingTheDogKeepsUpAndAThrownBallIsFetchedAndBroughtBack()
     {
         using var host = new HeadlessHost(0.02f);
@@ -70,6 +91,36 @@ public class CharacterSceneTests
         Assert.True(dog.DogButton.GameObject.ActiveSelf);
         Assert.False(dog.mouth.GameObject.ActiveSelf);
         Assert.True(Vector3.Distance(player.Transform.Position + player.Transform.Right, dog.Transform.Position) <= 0.5f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void GettingIntoTheCarMidFetchEndsTheFetchAndTheDogFollowsAgainOnTheWayOut()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Open(host);
+        var dog = GameObject.Find(DogBuilder.Name).GetComponent<DogController>();
+        EngineObject.FindObjectOfType<UICanvasControllerInput>().ThrowInput(true);
+        host.Seconds(1.1f + 2.1f + 1.2f);
+        Assert.True(dog.isFetchingBall);
+        var ball = dog.ball.GameObject;
+
+        var gm = QZR_GameManager.Instance;
+        gm.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;
+        gm.GetInVehicle();
+        host.Seconds(0.5f);
+
+        Assert.False(dog.GameObject.ActiveSelf);
+        Assert.False(dog.isFetchingBall);
+        Assert.True(ball.IsDestroyed);
+        Assert.False(dog.mouth.GameObject.ActiveSelf);
+        Assert.True(dog.DogButton.GameObject.ActiveSelf);
+
+        gm.GetOutVehicle();
+        host.Seconds(2f);
+        var player = gm.TPSPlayer.Transform;
+        Assert.True(dog.GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(player.Position + player.Right, dog.Transform.Position) < 0.1f);
         Assert.Empty(host.LogSink.Errors);
     }
 }

@@ -131,16 +131,21 @@ public class PlayerThrowTests
     }
 
     [Theory]
-    [InlineData(4, 5, 4)]
-    [InlineData(5, 5, 0)]
-    [InlineData(7, 5, 0)]
-    [InlineData(0, 5, 0)]
-    public void TheMissionIndexWrapsOnceItReachesTheMissionCount(int stored, int total, int expected)
+    [InlineData(false, 4, 4)]
+    [InlineData(false, 5, 0)]
+    [InlineData(false, 7, 0)]
+    [InlineData(true, 4, 4)]
+    [InlineData(true, 5, 0)]
+    public void OpeningThePhoneOrACallWrapsTheMissionIndexPastTheLastMission(bool call, int stored, int expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(0.02f);
+        var f = new ThrowFixture(host);
+        QZR_OpenWorldManager.Instance = null;
+        new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>(m => m.TotalMisson = 5);
         PrefsManager.SetCurrentMission(stored);
 
-        PlayerThrow.WrapCurrentMission(total);
+        if (call) f.Throw.CallMission();
+        else f.Throw.SitOnBike();
 
         Assert.Equal(expected, PrefsManager.GetCurrentMission());
     }

@@ -8,6 +8,7 @@ public class QZR_SoundManagerTests
     private static QZR_SoundManager NewSoundManager(bool deletePrefs = false)
     {
         var go = new GameObject("SoundManager") { Tag = "SoundManager" };
+        go.AddComponent<AudioSource>(music => { music.Clip = SoundSynth.Clip("music", SoundSynth.Tone(220f, 20f)); music.Loop = true; music.PlayOnAwake = true; });
         var effects = new GameObject("Effects");
         effects.Transform.SetParent(go.Transform, false);
         return go.AddComponent<QZR_SoundManager>(s => { s.resource = effects; s.isDeletePrefs = deletePrefs; });
@@ -31,6 +32,7 @@ public class QZR_SoundManagerTests
         host.Frame();
         Assert.Same(first, QZR_SoundManager.Instance);
         Assert.False(first.IsDestroyed);
+        Assert.True(first.GetComponent<AudioSource>().IsPlaying);
         var all = GameObject.FindGameObjectsWithTag("SoundManager");
         Assert.Equal(new[] { first.GameObject }, all);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
 
@@ -31,6 +32,10 @@ public class GamePlaySceneTests
         Assert.True(lm.FreeMode.ActiveSelf);
         Assert.True(lm.TpsPlayer.ActiveInHierarchy);
         Assert.Same(lm.TpsPlayer, QZR_GameManager.Instance.TPSPlayer);
+        Assert.NotNull(QZR_GameControl.manager.joystickHandle);
+        Assert.NotNull(QZR_GameControl.manager.getInVehicle);
+        Assert.True(lm.coinBar.ActiveSelf && lm.JemBar.ActiveSelf);
+        Assert.NotNull(lm.carCameraRig);
         Assert.InRange((lm.TpsPlayer.Transform.Position - lm.SelectedPlayer.Transform.Position).Length(), 1f, 10f);
         Assert.Equal(QZR_GameControl.ControlMode.touch, QZR_GameControl.manager.controlMode);
         var music = QZR_SoundManager.Instance.GetComponent<AudioSource>();
@@ -40,10 +45,29 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void APhoneDeliveryWhileWalkingBringsTheAskedCarToTheDeliverySpot()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetGameMode("free");
+        Open(host);
+        var gm = QZR_GameManager.Instance;
+        PrefsManager.SetCurrentCarOnVideo(2);
+
+        gm.CarInstantiateDone();
+        host.Frame();
+
+        var delivered = gm.DefaultRewardedCar;
+        Assert.NotNull(delivered);
+        Assert.Equal(CarNames.C03, delivered.GetComponent<VehicleProperties>().Names);
+        var spot = gm.DefaultCarPositionInTps.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(delivered.Transform.Position.X, delivered.Transform.Position.Z)), 0f, 0.05f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
     public void TheParkedCarRestsOnTheGroundUnderPhysics()
     {
         using var host = new HeadlessHost();
-        host.Loop.AddSystem(new PhysicsSystem());
         PrefsManager.SetGameMode("free");
         Open(host);
         var car = QZR_LevelManager.instace.SelectedPlayer;

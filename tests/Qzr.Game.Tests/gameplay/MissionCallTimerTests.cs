@@ -66,4 +66,26 @@ public class MissionCallTimerTests
         host.Frame();
         Assert.Equal(60f, lm.timer);
     }
+
+    [Fact]
+    public void WhenTheTimeIsUpTheWalkersPhoneRings()
+    {
+        using var host = new HeadlessHost(Frame);
+        QZR_GameManager.Instance = null;
+        var phone = new GameObject("mobile");
+        phone.SetActive(false);
+        var walker = new GameObject("TpsPlayer");
+        walker.AddComponent<PlayerThrow>(p => p.mobile = phone);
+        var lm = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>(m => m.TpsPlayer = walker);
+
+        host.Frames(239);
+        Assert.False(phone.ActiveSelf);
+
+        host.Frame();
+        Assert.True(phone.ActiveSelf);
+        // The ringing phone holds the timer at its fresh 60 seconds.
+        Assert.True(lm.isPanelOn);
+        host.Seconds(30f);
+        Assert.Equal(60f, lm.timer);
+    }
 }

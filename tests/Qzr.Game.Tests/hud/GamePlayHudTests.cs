@@ -9,8 +9,7 @@ public class GamePlayHudTests
 
     private static Built BuildHud(HeadlessHost host)
     {
-        QZR_GameManager.Instance = null;
-        QZR_UiManager.instance = null;
+        GameStatics.Reset();
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
         var ctx = new GamePlayContext(SceneManager.ActiveScene);

@@ -12,8 +12,7 @@ public class QZR_UiManagerLoadingTests
     private static RecordingAdsCall Open(HeadlessHost host, int totalLevels = 5)
     {
         Builds.Clear();
-        QZR_UiManager.instance = null;
-        QZR_GameManager.Instance = null;
+        GameStatics.Reset();
         var catalog = new SceneCatalog();
         catalog.Register(0, "Intro", _ => { });
         catalog.Register(1, "Splash", _ => { });

@@ -31,7 +31,7 @@ public class QZR_DataTests
         AdAnalytics.Reset();
         var events = new List<AdEvent>();
         AdAnalytics.Sent += events.Add;
-        QZR_GameManager.Instance = null;
+        Qzr.Game.Tests.hud.GameStatics.Reset();
         PrefsManager.SetCoinsValue(2000);
 
         QZR_Data.AdType = 7;
@@ -47,6 +47,7 @@ public class QZR_DataTests
     public void RewardedAdWatchedGrantsByKind(int kind, int coinsAfter, string placement, int nosAfter, bool fuelPanelClosed)
     {
         using var host = new HeadlessHost();
+        Qzr.Game.Tests.hud.GameStatics.Reset();
         AdAnalytics.Reset();
         var events = new List<AdEvent>();
         AdAnalytics.Sent += events.Add;
@@ -54,7 +55,6 @@ public class QZR_DataTests
         new GameObject("Hud").AddComponent<QZR_UiManager>(u => u.OutOfFuel = fuelPanel);
         var car = new GameObject("Car");
         car.AddComponent<VehicleProperties>();
-        QZR_GameManager.Instance = null;
         new GameObject("GameManager").AddComponent<QZR_GameManager>(g => g.CurrentCar = car);
         host.Frames(1);
         PrefsManager.SetCoinsValue(2000);
@@ -109,5 +109,23 @@ public class QZR_DataTests
         Assert.True(host.LogSink.Contains("250 Coins Added"));
         Assert.True(host.LogSink.Contains("3 Gold Added"));
         Assert.Equal(10, PrefsManager.GetCoinsValue());
+    }
+
+    [Fact]
+    public void TheDispatcherOutlivesTheSceneItStartedIn()
+    {
+        using var host = new HeadlessHost();
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "First", _ => new GameObject("Rewards").AddComponent<QZR_Data>());
+        catalog.Register(1, "Second", _ => { });
+        host.Catalog = catalog;
+        host.LoadScene("First");
+        host.Frames(1);
+
+        SceneManager.LoadScene("Second");
+        host.Frames(2);
+
+        Assert.Equal("Second", SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<QZR_Data>());
     }
 }

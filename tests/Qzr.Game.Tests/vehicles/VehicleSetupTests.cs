@@ -63,6 +63,45 @@ public class VehicleSetupTests
     }
 
     [Fact]
+    public void ACarWithoutLampsGetsHeadLightsThatAreOffUntilTheDriverGetsIn()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        GameObject car;
+        using (host.Loop.BuildScope())
+        {
+            (_, car) = PlayerCar("C03");
+            VehicleSetup.AddGameComponents(car, null);
+        }
+        host.Frame();
+        var lamps = car.GetComponentsInChildren<CarLight>(true);
+
+        Assert.Equal(2, lamps.Count);
+        Assert.All(lamps, l => Assert.False(l.GameObject.ActiveSelf));
+        Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "No lights found on this car!");
+
+        car.GetComponent<VehicleProperties>().GetInCarForDrive();
+        Assert.All(lamps, l => Assert.True(l.Enabled && l.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ACarWithItsOwnLampsKeepsOnlyThose()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        GameObject car;
+        using (host.Loop.BuildScope())
+        {
+            (_, car) = PlayerCar("C04");
+            TestTree.Child(car, "Tail").AddComponent<CarLight>(l => l.lightType = CarLightType.BrakeLight);
+            VehicleSetup.AddGameComponents(car, null);
+        }
+        host.Frame();
+
+        Assert.Single(car.GetComponentsInChildren<CarLight>(true));
+    }
+
+    [Fact]
     public void AHandbrakeTurnStartsADriftOnTheHudAndItsCleanEndPaysCoins()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);

@@ -56,4 +56,25 @@ public class SceneLoaderTests
 
         Assert.Equal("To", SceneManager.ActiveScene.Name);
     }
+
+    [Fact]
+    public void TheLoadingScreenShowsTheBarAndItsPercentage()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        SceneLoader loader = null;
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "From", _ => loader = SceneLoadingScreen.Build(UiFactory.Canvas("Canvas")));
+        catalog.Register(1, "To", _ => { });
+        host.Catalog = catalog;
+        host.LoadScene("From");
+        Assert.False(loader.GameObject.ActiveSelf);
+
+        loader.LoadScene("To");
+        host.Seconds(0.75f);
+
+        var bar = loader.GameObject.Transform.FindDeep("Fill").GetComponent<Image>();
+        var percent = loader.GameObject.Transform.Find("Percent").GetComponent<Text>();
+        Assert.Equal(0.5f, bar.FillAmount, 2);
+        Assert.Equal("50%", percent.Content);
+    }
 }

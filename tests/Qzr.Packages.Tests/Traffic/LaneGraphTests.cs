@@ -63,4 +63,22 @@ public class LaneGraphTests
         Assert.Equal(30f - 7f, d, 3);
         Assert.False(graph.TryFindNearest(new Vector3(30f, 0f, 30f), 6f, out _, out _));
     }
+
+    [Fact]
+    public void Street_map_dead_ends_become_turning_places()
+    {
+        var graph = TrafficDrivingTests.Plus(80f);
+        var ends = graph.Junctions.Where(j => j.Entries.Count == 1).ToList();
+        Assert.Equal(4, ends.Count);
+        foreach (var end in ends)
+        {
+            var turn = Assert.Single(end.Connectors);
+            var entry = end.Entries[0];
+            Assert.True(Vector3.Dot(entry.DirectionAt(entry.Length), turn.Next[0].DirectionAt(0f)) < -0.9f);
+            // The U reaches past the stop line rather than cutting straight across.
+            Assert.True(turn.Length > Vector3.Distance(turn.Start, turn.End) * 1.5f);
+        }
+        var centre = graph.Junctions.Single(j => j.Entries.Count == 4);
+        Assert.Equal(12, centre.Connectors.Count);
+    }
 }

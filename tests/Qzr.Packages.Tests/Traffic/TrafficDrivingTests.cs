@@ -5,11 +5,24 @@ namespace Qzr.Packages.Tests.Traffic;
 
 public class TrafficDrivingTests
 {
-    [Fact]
-    public void Cars_keep_to_their_lanes_through_a_grid_and_respect_the_limit()
+    /// <summary>A plus of two streets crossing, each arm ending in a turning place, like a small town's main roads.</summary>
+    internal static LaneGraph Plus(float arm)
     {
-        var grid = new RoadGrid { Columns = 2, Rows = 2, Spacing = 60f, SpeedLimit = 10f };
-        using var scene = new TrafficScene(grid.Build());
+        var map = new StreetMap { SpeedLimit = 10f };
+        int centre = map.AddCrossing(Vector3.Zero);
+        foreach (var end in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+            map.AddStreet(centre, map.AddCrossing(end * arm), priority: end.X != 0f);
+        return map.Build();
+    }
+
+    public static TheoryData<string> Maps => new() { "grid", "plus" };
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Cars_keep_to_their_lanes_through_junctions_and_turns_and_respect_the_limit(string map)
+    {
+        var graph = map == "grid" ? new RoadGrid { Columns = 2, Rows = 2, Spacing = 60f, SpeedLimit = 10f }.Build() : Plus(60f);
+        using var scene = new TrafficScene(graph);
         var lanes = scene.Graph.Lanes.Where(l => !l.IsConnector).ToList();
         var cars = lanes.Select(l => scene.AddCar(l, 10f)).ToList();
         var visited = cars.ToDictionary(c => c, _ => new HashSet<TrafficLane>());

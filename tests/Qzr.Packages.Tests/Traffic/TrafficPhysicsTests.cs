@@ -19,11 +19,13 @@ public class TrafficPhysicsTests
         return (scene, lane);
     }
 
+    private static readonly AudioClip Horn = new("Horn", new float[22050], 1, 22050);
+
     private static TrafficAI Car(TrafficScene scene, TrafficLane lane, float distance, float speed = 0f)
     {
         using (scene.Host.Loop.BuildScope())
         {
-            var ai = TrafficCarBuilder.Build("Traffic car", CarSize).GetComponent<TrafficAI>();
+            var ai = TrafficCarBuilder.Build("Traffic car", CarSize, horn: Horn).GetComponent<TrafficAI>();
             ai.Traffic = scene.System;
             ai.PlaceOn(lane, distance, speed);
             return ai;
@@ -60,11 +62,13 @@ public class TrafficPhysicsTests
         scene.Host.Seconds(0.5f);
         Assert.True(traffic.IsHit);
         Assert.True(traffic.Honking);
+        Assert.True(traffic.Horn.IsPlaying);
         Assert.True(car.Halted);
         Assert.False(body.IsKinematic);
         Assert.Equal(1, angered);
         scene.Host.Seconds(3.4f);
         Assert.False(traffic.Honking);
+        Assert.False(traffic.Horn.IsPlaying);
         Assert.True(follower.Speed < 0.1f, $"the car behind did not wait: {follower.Speed} m/s at {follower.Distance}, car at {car.Distance}");
         Assert.True(follower.Distance < car.Distance - car.Length);
 
@@ -174,5 +178,24 @@ public class TrafficPhysicsTests
         scene.Host.Seconds(3f);
         var car = Assert.Single(spawner.Cars);
         Assert.True(Vector3.Distance(car.Transform.Position, lane.PositionAt(spots[^1])) < 12f, $"placed at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_hit_car_the_player_takes_at_once_stays_his()
+    {
+        var (scene, lane) = Road();
+        using var _ = scene;
+        var car = Car(scene, lane, 40f, speed: 8f);
+        scene.Host.Seconds(0.5f);
+        var traffic = car.GetComponent<TrafficCar>();
+        traffic.Hit();
+        scene.Host.Seconds(0.5f);
+        traffic.Enabled = false;
+        car.GetComponent<AntiRollBar>().Enabled = false;
+        car.Enabled = false;
+        scene.Host.Seconds(traffic.ResumeDelay + 2f);
+        Assert.False(car.GetComponent<Rigidbody>().IsKinematic);
+        Assert.Null(car.Lane);
+        Assert.False(traffic.IsHit);
     }
 }

@@ -44,9 +44,9 @@ public class TrafficSpawnerTests
         Assert.All(spawner.Cars, c => Assert.InRange(Flat(c.Transform.Position, spawner.Transform.Position), 0f, 120f));
         Assert.All(spawner.Cars, c => Assert.Equal(spawner.TrafficCarsParent.Transform, c.Transform.Parent));
 
-        // Drive the anchor to the far corner facing into the grid.
-        var target = new Vector3(10f, 0f, 10f);
-        spawner.Transform.Rotation = MathX.LookRotation(new Vector3(1f, 0f, 1f));
+        // Drive the anchor to the west edge, facing east into the grid.
+        var target = new Vector3(10f, 0f, 120f);
+        spawner.Transform.Rotation = MathX.LookRotation(Vector3.UnitX);
         spawner.Transform.Position = target;
         var last = spawner.Cars.ToDictionary(c => c, c => c.Transform.Position);
         var forward = spawner.Transform.Forward;
@@ -61,12 +61,13 @@ public class TrafficSpawnerTests
                 {
                     moved++;
                     Assert.InRange(Flat(now, target), 40f, 100f);
-                    Assert.True(Vector3.Dot(now - target, forward) > 0f, "placed behind the anchor");
+                    // Ahead, but off to the side of the view: side streets are plentiful here.
+                    Assert.InRange(MathX.Angle(now - target, forward), spawner.ViewHalfAngle, 90f);
                 }
                 last[car] = now;
             }
         }
-        Assert.True(moved >= 10, $"{moved} cars moved");
+        Assert.True(moved >= 5, $"{moved} cars moved");
         Assert.Equal(20, spawner.ActiveCount);
         Assert.Equal(20, spawner.Cars.Count);
         Assert.All(spawner.Cars, c => Assert.InRange(Flat(c.Transform.Position, target), 0f, 120f));

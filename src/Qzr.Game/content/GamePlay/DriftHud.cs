@@ -17,7 +17,7 @@ public static class DriftHud
         root.Stretch();
 
         var wheel = UiFactory.Node("canvasWheelAll", root);
-        wheel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(520f, 250f), new Vector2(0.5f, 1f));
+        wheel.Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(520f, 250f), new Vector2(0.5f, 1f));
         var rating = UiFactory.Label(wheel, "Driftext", "DRIFT!", 54f);
         rating.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 64f), new Vector2(0.5f, 1f));
         rating.OutlineWidth = 3f;
@@ -41,7 +41,7 @@ public static class DriftHud
         var endAnimation = end.GameObject.AddComponent<Animator>(a => a.Controller = PointEndAnimation());
 
         var freeFlight = UiFactory.Panel(root, "FreeFlight", UiFactory.PanelColor, 24f);
-        freeFlight.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 64f), new Vector2(0.5f, 1f));
+        freeFlight.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -230f), new Vector2(300f, 64f), new Vector2(0f, 1f));
         var coinIcon = UiFactory.Panel(freeFlight, "CoinIcon", new Color(1f, 0.8f, 0.15f), 0f);
         coinIcon.Shape = ImageShape.Circle;
         coinIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(40f, 40f), new Vector2(0f, 0.5f));

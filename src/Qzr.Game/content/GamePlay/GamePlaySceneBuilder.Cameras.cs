@@ -12,11 +12,17 @@ public static partial class GamePlaySceneBuilder
 
     static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 
-    /// <summary>The third-person camera, the vehicle camera rig, the map cameras and the photo camera.</summary>
+    /// <summary>The vehicle camera rig, the map cameras and the photo camera; the walking camera loses the map icons.</summary>
     internal static void MakeCameras(GamePlayContext ctx)
     {
         // The walker's own orbit camera is built with the character; a plain follower stands in without it.
-        if (ctx.TpsCamera == null)
+        var walking = ctx.TpsCamera?.GetComponent<Camera>();
+        if (walking != null)
+        {
+            walking.CullingMask &= WorldMask;
+            AddCulling(walking.GameObject);
+        }
+        else
         {
             var tps = WorldCamera("TpsCamera", 62f);
             ctx.TpsCamera = tps.Transform;
@@ -60,7 +66,13 @@ public static partial class GamePlaySceneBuilder
             c.FarClip = 700f;
             c.CullingMask = WorldMask;
         });
-        go.AddComponent<CameraCulling_old>(c =>
+        AddCulling(go);
+        return camera;
+    }
+
+    private static void AddCulling(GameObject camera)
+    {
+        camera.AddComponent<CameraCulling_old>(c =>
         {
             c.LargeDistance = 650f;
             c.MedDistance = 320f;
@@ -70,7 +82,6 @@ public static partial class GamePlaySceneBuilder
             c.LowSmallDistance = 90f;
             c.LowSmallCameraFar = 420f;
         });
-        return camera;
     }
 
     // An orthographic camera looking straight down, off until a map shows it.

@@ -15,7 +15,9 @@ public static partial class GamePlaySceneBuilder
         ctx.TpsPlayer = TpsPlayerBuilder.Build(position, rotation, ctx.Ball);
         ctx.TpsControls = TpsControlsBuilder.Build(ctx.TpsPlayer.GetComponent<CharacterInputs>(), out var throwButton);
         ctx.Dog = DogBuilder.Build(ctx.TpsPlayer.Transform, throwButton);
-        ctx.TpsPlayer.GetComponent<PlayerThrow>().DogController = ctx.Dog.GetComponent<DogController>();
+        var throwing = ctx.TpsPlayer.GetComponent<PlayerThrow>();
+        throwing.DogController = ctx.Dog.GetComponent<DogController>();
+        throwing.uimobile = PhoneScreenBuilder.Build(throwing);
         ctx.TpsCamera = TpsCameraBuilder.Build(ctx.TpsPlayer.Transform).Transform;
     }
 }

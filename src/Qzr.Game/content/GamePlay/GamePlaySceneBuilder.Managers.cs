@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.VehiclePhysics;
 
@@ -31,22 +30,27 @@ public static partial class GamePlaySceneBuilder
         lm.currentQzrLevelProperties = ctx.CityLevels.Count > 0 ? ctx.CityLevels[0].GetComponent<QZR_LevelProperties>() : null;
         lm.SelectedPlayer = ctx.PlayerCars.Count > 0 ? ctx.PlayerCars[0] : null;
         lm.FreeMode = ctx.FreeModeRoot;
+        lm.coinBar = ctx.CoinBar;
+        lm.JemBar = ctx.JemBar;
         lm.TpsPlayer = ctx.TpsPlayer;
-        lm.carCameraRig = EngineObject.FindObjectOfType<CarCamera>(true);
+        lm.HUDNavigationCanvas = ctx.HudNavigationCanvas;
+        lm.carCameraRig = ctx.VehicleCamera != null ? ctx.VehicleCamera.GetComponent<CarCamera>() : null;
         lm.Canvas = EngineObject.FindObjectOfType<CarDashboard>(true);
         lm.driftCanvasManagerNow = EngineObject.FindObjectOfType<DriftCanvasManager>(true);
 
-        var gm = ctx.GameManager;
-        gm.TPSPlayer = ctx.TpsPlayer;
-        gm.Dog = ctx.Dog;
+        ctx.GameManager.Cars = ctx.DeliveryCars;
+        ctx.GameManager.DefaultCarPositionInTps = ctx.DeliverySpot;
 
-        // Until the open-world manager brings its start points, the walker starts beside the parked car.
-        if (ctx.TpsPlayer != null)
-        {
-            ctx.TpsPlayer.Transform.SetPositionAndRotation(ctx.FreeModeWalkerSpot.Position, ctx.FreeModeWalkerSpot.Rotation);
-            if (ctx.TpsPlayer.GetComponentInChildren<MeshRenderer>(true) == null) AddStandInFigure(ctx.TpsPlayer);
-        }
-        if (GameObject.FindWithTag("MainCamera") == null) BuildStandInCamera(ctx.FreeModeWalkerSpot);
+        ctx.GameControl.getInVehicle = ctx.GetInButton;
+        ctx.GameControl.joystickHandle = MoveStickHandle(ctx.TpsControls);
+    }
+
+    private static UiRect MoveStickHandle(GameObject controls)
+    {
+        if (controls == null) return null;
+        foreach (var stick in controls.GetComponentsInChildren<Joystick>(true))
+            if (stick.HorizontalAxis == "HorizontalJoystick") return stick.Handle;
+        return null;
     }
 
     private static QZR_SoundManager BuildSoundManager()
@@ -66,29 +70,5 @@ public static partial class GamePlaySceneBuilder
             s.levelFail = GameSounds.FailJingle;
             s.timer = GameSounds.CountdownBeep;
         });
-    }
-
-    // Until the walker has its own model: a capsule-like figure so the player can be seen.
-    private static void AddStandInFigure(GameObject walker)
-    {
-        var figure = new MeshBuilder()
-            .AddCylinder(new Vector3(0f, 0.75f, 0f), 0.28f, 0.9f, 10, Color.FromHex("#D9822B"))
-            .AddSphere(new Vector3(0f, 1.22f, 0f), 0.28f, 5, 10, Color.FromHex("#D9822B"))
-            .AddSphere(new Vector3(0f, 0.3f, 0f), 0.28f, 5, 10, Color.FromHex("#2B2F3A"))
-            .AddSphere(new Vector3(0f, 1.62f, 0f), 0.2f, 5, 10, Color.FromHex("#E0B48C"))
-            .ToMesh("StandInFigure");
-        var go = new GameObject("StandInFigure");
-        go.Transform.SetParent(walker.Transform, false);
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = figure; r.Material = new Material(Color.White); });
-    }
-
-    // Until the third-person camera exists: a fixed view over the walker's shoulder towards the parked car.
-    private static void BuildStandInCamera(Transform walker)
-    {
-        var at = walker != null ? walker.Position : Vector3.Zero;
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = at + new Vector3(2.5f, 2.6f, -7.5f);
-        go.Transform.LookAt(at + new Vector3(-2f, 0.9f, 2f));
-        go.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 800f; });
     }
 }

@@ -9,6 +9,9 @@ public static partial class GamePlaySceneBuilder
     private static readonly Vector3 FreeModeCarSpot = new(4.4f, 0f, 24f);
     private static readonly Vector3 FreeModeWalkerSpot = new(7.4f, 0.16f, 21f);
 
+    // A car the phone delivers while the player walks appears in the bay behind the parked one.
+    private static readonly Vector3 FreeModeDeliverySpot = new(4.4f, 0f, 14f);
+
     static partial void BuildVehicles(GamePlayContext ctx)
     {
         ctx.FreeModeRoot = new GameObject("FreeMode");
@@ -16,17 +19,27 @@ public static partial class GamePlaySceneBuilder
         ctx.FreeModeCarSpot = Spot("carPostion", FreeModeCarSpot, 0f, ctx.FreeModeRoot.Transform);
         ctx.FreeModeWalkerSpot = Spot("TpsPosition", FreeModeWalkerSpot, -30f, ctx.FreeModeRoot.Transform);
 
+        ctx.DeliverySpot = Spot("DefaultCarPositionInTps", FreeModeDeliverySpot, 0f, ctx.FreeModeRoot.Transform);
+
         for (int i = 0; i < PlayerCarTable.Cars.Length; i++)
         {
-            var go = PlayerCarTable.Build(i);
-            VehicleSetup.AddGameComponents(go, ctx);
-            go.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[i].Id;
+            var go = GarageCar(i, ctx);
             go.Transform.SetPositionAndRotation(ctx.FreeModeCarSpot.Position, ctx.FreeModeCarSpot.Rotation);
             go.SetActive(false);
             ctx.PlayerCars.Add(go);
+            int index = i;
+            ctx.DeliveryCars.Add(new Template(PlayerCarTable.Cars[i].Id.ToString(), () => GarageCar(index, ctx)));
         }
 
         for (int i = 0; i < CityLevelTable.Levels.Length; i++) ctx.CityLevels.Add(CityLevelTable.Build(i));
+    }
+
+    private static GameObject GarageCar(int index, GamePlayContext ctx)
+    {
+        var car = PlayerCarTable.Build(index);
+        VehicleSetup.AddGameComponents(car, ctx);
+        car.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[index].Id;
+        return car;
     }
 
     private static Transform Spot(string name, Vector3 position, float yaw, Transform parent)

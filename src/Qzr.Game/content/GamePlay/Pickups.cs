@@ -55,6 +55,20 @@ public static class Pickups
         return camera;
     }
 
+    /// <summary>
+    /// A run down a straight road from <paramref name="from"/> to <paramref name="to"/> (both on its centre line):
+    /// <paramref name="gems"/> gems spread evenly along it and a speed camera at its far end, facing the traffic.
+    /// </summary>
+    public static (List<GameObject> Gems, GameObject SpeedCamera) BuildRoadRun(Vector3 from, Vector3 to, int gems, float limit = 100f, float roadWidth = 12f, Transform parent = null)
+    {
+        var along = to - from;
+        var heading = MathX.LookRotation(new Vector3(along.X, 0f, along.Z));
+        var list = new List<GameObject>(gems);
+        for (int i = 1; i <= gems; i++) list.Add(BuildGem(from + along * (i / (gems + 1f)), parent));
+        var kerb = to - Vector3.Transform(Vector3.UnitX, heading) * (roadWidth / 2f);
+        return (list, BuildSpeedCamera(kerb, heading, limit, roadWidth, parent));
+    }
+
     private static GameObject Place(GameObject go, Vector3 position, Quaternion rotation, Transform parent)
     {
         if (parent != null) go.Transform.SetParent(parent, false);

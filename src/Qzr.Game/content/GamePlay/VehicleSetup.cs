@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -12,6 +13,7 @@ public static class VehicleSetup
     private static readonly Color ShadowColour = new(0f, 0f, 0f, 0.55f);
     private static readonly Color LampOff = Color.FromHex("#5A0A0A");
     private static readonly Color LampOn = Color.FromHex("#FF2A1A");
+    private static readonly Color HeadLightColour = new(1f, 0.93f, 0.75f);
     private static readonly Color BeaconColour = new(0.2f, 0.85f, 1f, 0.35f);
 
     /// <summary>
@@ -32,6 +34,7 @@ public static class VehicleSetup
         var exhaust = Effect(car, "Exuset", new Vector3(size.X * 0.25f, centre.Y - size.Y * 0.3f, rear - 0.1f), ParticlePresets.Exhaust);
         var fire = Effect(car, "Fire", new Vector3(0f, top, front - size.Z * 0.2f), ParticlePresets.Fire);
         var lamps = BrakeLamps(car, size.X, centre.Y, rear);
+        if (car.GetComponentInChildren<CarLight>(true) == null) HeadLights(car, size.X, centre.Y, front);
         var shadow = ShadowPlane(car, size);
 
         car.AddComponent<VehicleProperties>(v =>
@@ -101,6 +104,30 @@ public static class VehicleSetup
             r.Material = material;
         });
         return material;
+    }
+
+    // Two beams the driver switches on by getting in; a car built with its own lamps keeps those.
+    private static void HeadLights(GameObject car, float width, float height, float front)
+    {
+        foreach (float x in new[] { -(width / 2f - 0.3f), width / 2f - 0.3f })
+        {
+            var lamp = Child(car, x < 0f ? "HeadLightLeft" : "HeadLightRight", new Vector3(x, height, front));
+            lamp.Transform.LocalRotation = MathX.Euler(12f, 0f, 0f);
+            lamp.AddComponent<CarLight>(l => l.lightType = CarLightType.HeadLight);
+            lamp.AddComponent<Light>(l =>
+            {
+                l.Type = LightType.Spot;
+                l.Color = HeadLightColour;
+                l.Intensity = 2.2f;
+                l.Range = 26f;
+                l.SpotAngle = 55f;
+            });
+            lamp.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.35f, 0.14f, 0.06f), Color.White).ToMesh("HeadLight");
+                r.Material = new Material(HeadLightColour) { Emission = true, EmissionColor = HeadLightColour };
+            });
+        }
     }
 
     // A blob under the car, half the body's size: the shadow component scales it up to its configured size.

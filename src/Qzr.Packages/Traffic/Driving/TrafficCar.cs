@@ -42,6 +42,9 @@ public sealed class TrafficCar : Behaviour
         if (GameObject.Tag == "Untagged") GameObject.Tag = CarTag;
     }
 
+    // Switched off (the player takes the car, or its parent goes off): a pending drive-on must not grab the body later.
+    protected override void OnDisable() => Recycle();
+
     protected override void OnCollisionEnter(Collision collision)
     {
         // Contacts reach disabled components too: a car the player drives is not traffic.
@@ -62,7 +65,8 @@ public sealed class TrafficCar : Behaviour
         bool first = !IsHit;
         IsHit = true;
         Honking = true;
-        if (Horn != null && !Horn.IsPlaying) Horn.Play();
+        // Hits arrive inside the physics step; the horn starts after it.
+        if (Horn != null) CallLater(nameof(SoundHorn), 0f);
         CancelCallLater(nameof(Resume));
         CallLater(nameof(Resume), ResumeDelay);
         CallLater(nameof(StopHonking), HonkDuration);
@@ -81,6 +85,11 @@ public sealed class TrafficCar : Behaviour
         }
         // Pushed off the road, it stays a wreck until the spawner takes it away.
         if (Driver.Resume()) IsHit = false;
+    }
+
+    public void SoundHorn()
+    {
+        if (Honking && Horn != null && !Horn.IsPlaying) Horn.Play();
     }
 
     public void StopHonking()

@@ -76,12 +76,21 @@ public sealed class LaneGraph
     /// <summary>A quadratic curve leaving along <paramref name="startDir"/> and arriving along <paramref name="endDir"/>.</summary>
     private static Vector3[] Curve(Vector3 start, Vector3 startDir, Vector3 end, Vector3 endDir)
     {
-        // The control point is where the two directions meet; parallel ones give a straight path.
-        float denom = startDir.X * endDir.Z - startDir.Z * endDir.X;
+        // The control point is where the two directions meet; parallel ones give a straight path,
+        // opposite ones (a turning place) a U whose top lies beyond the two ends.
         var d = end - start;
-        float t = MathF.Abs(denom) > 0.05f ? (d.X * endDir.Z - d.Z * endDir.X) / denom : 0f;
-        if (t <= 0f) return new[] { start, end };
-        var control = start + startDir * t;
+        Vector3 control;
+        if (Vector3.Dot(startDir, endDir) < -0.9f)
+        {
+            control = (start + end) * 0.5f + startDir * (2f * d.Length());
+        }
+        else
+        {
+            float denom = startDir.X * endDir.Z - startDir.Z * endDir.X;
+            float t = MathF.Abs(denom) > 0.05f ? (d.X * endDir.Z - d.Z * endDir.X) / denom : 0f;
+            if (t <= 0f) return new[] { start, end };
+            control = start + startDir * t;
+        }
         control.Y = (start.Y + end.Y) * 0.5f;
         var points = new Vector3[CurveSegments + 1];
         for (int i = 0; i <= CurveSegments; i++)

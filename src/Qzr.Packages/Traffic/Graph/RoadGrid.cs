@@ -35,52 +35,17 @@ public sealed class RoadGrid
     public LaneGraph Build()
     {
         if (Columns < 1 || Rows < 1 || Columns * Rows < 2) throw new InvalidOperationException("A road grid needs at least two crossings.");
-        var graph = new LaneGraph();
-        var junctions = new TrafficJunction[Columns, Rows];
+        var map = new StreetMap { LaneOffset = LaneOffset, JunctionHalfSize = JunctionHalfSize, SpeedLimit = SpeedLimit, Rule = Rule };
         for (int c = 0; c < Columns; c++)
             for (int r = 0; r < Rows; r++)
-                junctions[c, r] = graph.AddJunction(Rule);
-
-        var entering = new List<TrafficLane>[Columns, Rows];
-        var leaving = new List<TrafficLane>[Columns, Rows];
+                map.AddCrossing(Crossing(c, r));
+        int Index(int c, int r) => c * Rows + r;
         for (int c = 0; c < Columns; c++)
             for (int r = 0; r < Rows; r++)
             {
-                entering[c, r] = new List<TrafficLane>();
-                leaving[c, r] = new List<TrafficLane>();
+                if (c + 1 < Columns) map.AddStreet(Index(c, r), Index(c + 1, r), priority: true);
+                if (r + 1 < Rows) map.AddStreet(Index(c, r), Index(c, r + 1));
             }
-
-        void Street(int c0, int r0, int c1, int r1)
-        {
-            var a = Crossing(c0, r0);
-            var b = Crossing(c1, r1);
-            var dir = Vector3.Normalize(b - a);
-            var right = new Vector3(dir.Z, 0f, -dir.X) * LaneOffset;
-            var lane = graph.AddLane(graph.AddNode(a + dir * JunctionHalfSize + right), graph.AddNode(b - dir * JunctionHalfSize + right), SpeedLimit);
-            junctions[c1, r1].AddEntry(lane, priority: Rule == JunctionRule.RightOfWay && r0 == r1);
-            entering[c1, r1].Add(lane);
-            leaving[c0, r0].Add(lane);
-        }
-
-        for (int c = 0; c < Columns; c++)
-            for (int r = 0; r < Rows; r++)
-            {
-                if (c + 1 < Columns) { Street(c, r, c + 1, r); Street(c + 1, r, c, r); }
-                if (r + 1 < Rows) { Street(c, r, c, r + 1); Street(c, r + 1, c, r); }
-            }
-
-        for (int c = 0; c < Columns; c++)
-            for (int r = 0; r < Rows; r++)
-                foreach (var entry in entering[c, r])
-                {
-                    var inDir = entry.DirectionAt(0f);
-                    bool onlyBack = leaving[c, r].Count == 1;
-                    foreach (var exit in leaving[c, r])
-                    {
-                        bool uTurn = Vector3.Dot(inDir, exit.DirectionAt(0f)) < -0.9f;
-                        if (!uTurn || onlyBack) graph.Connect(entry, exit);
-                    }
-                }
-        return graph;
+        return map.Build();
     }
 }

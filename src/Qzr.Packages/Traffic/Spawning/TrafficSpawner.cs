@@ -4,9 +4,10 @@ using Qzr.Engine;
 namespace Qzr.Packages;
 
 /// <summary>
-/// Keeps <see cref="MaxCars"/> traffic cars around its anchor (the object it sits on unless set): cars
-/// left far behind are taken away and put back on a lane ahead, beyond sight. All cars live under
-/// <see cref="TrafficCarsParent"/>, which missions switch off and on.
+/// Keeps <see cref="MaxCars"/> traffic cars around its anchor (the object it sits on unless set; the
+/// game keeps it on the active camera): cars left far behind are taken away and put back on a lane
+/// ahead, out of sight where it can (a side street rather than the road in front). All cars live
+/// under <see cref="TrafficCarsParent"/>, which missions switch off and on.
 /// </summary>
 public sealed class TrafficSpawner : Behaviour
 {
@@ -34,6 +35,9 @@ public sealed class TrafficSpawner : Behaviour
     /// <summary>Cars behind the anchor are moved once this far.</summary>
     public float BehindDespawnDistance = 70f;
 
+    /// <summary>Half the angle, in degrees, of the view ahead of the anchor in which new cars would be seen appearing.</summary>
+    public float ViewHalfAngle = 40f;
+
     /// <summary>The first fill may put cars this close, since nothing has been shown yet.</summary>
     public float FirstFillMinDistance = 12f;
 
@@ -47,6 +51,8 @@ public sealed class TrafficSpawner : Behaviour
 
     private readonly List<TrafficAI> cars = new();
     private readonly HashSet<TrafficAI> managed = new();
+    private readonly int[] seen = new int[3];
+    private readonly LaneSpot[] picked = new LaneSpot[3];
     private Random random;
     private float untilCheck;
     private bool filled;
@@ -91,6 +97,7 @@ public sealed class TrafficSpawner : Behaviour
         AdoptStrays();
         var center = Anchor.Position;
         var forward = Flat(Anchor.Forward);
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
         int budget = PlacementsPerCheck;
         float min = filled ? SpawnMinDistance : FirstFillMinDistance;
         for (int i = 0; i < cars.Count && budget > 0; i++)
@@ -188,23 +195,30 @@ public sealed class TrafficSpawner : Behaviour
         return false;
     }
 
+    /// <summary>Best a spot ahead but outside the view, then one ahead, then any; at random within the best kind found.</summary>
     private bool TryPick(Vector3 center, Vector3 forward, float min, TrafficAI moving, out LaneSpot spot)
     {
-        spot = default;
-        int ahead = 0, any = 0;
-        LaneSpot bestAhead = default, bestAny = default;
+        Array.Clear(seen);
         float min2 = min * min, max2 = SpawnMaxDistance * SpawnMaxDistance;
+        float viewCos = MathF.Cos(ViewHalfAngle * MathX.Deg2Rad);
         foreach (var candidate in Traffic.Graph.Spots)
         {
             var offset = Flat(candidate.Position - center);
             float d2 = offset.LengthSquared();
             if (d2 < min2 || d2 > max2 || !IsClear(candidate, moving)) continue;
-            if (random.Next(++any) == 0) bestAny = candidate;
-            if (filled && Vector3.Dot(offset, forward) > 0f && random.Next(++ahead) == 0) bestAhead = candidate;
+            float along = Vector3.Dot(offset, forward);
+            int kind = !filled || along <= 0f ? 2 : along * along < viewCos * viewCos * d2 ? 0 : 1;
+            for (int k = kind; k < 3; k++)
+                if (random.Next(++seen[k]) == 0) picked[k] = candidate;
         }
-        if (any == 0) return false;
-        spot = ahead > 0 ? bestAhead : bestAny;
-        return true;
+        for (int k = 0; k < 3; k++)
+        {
+            if (seen[k] == 0) continue;
+            spot = picked[k];
+            return true;
+        }
+        spot = default;
+        return false;
     }
 
     /// <summary>Something with a body (the player's car, a wreck) stands on the spot.</summary>

@@ -1,0 +1,101 @@
+using Qzr.Engine;
+using Qzr.Packages.Navigation;
+
+namespace Qzr.Game;
+
+public static partial class GamePlaySceneBuilder
+{
+    // Level mode's time limit for the city area.
+    private const int CityLevelSeconds = 240;
+    private const float MissionMarkerRange = 80f;
+
+    static partial void BuildMissions(GamePlayContext ctx)
+    {
+        var hud = ctx.Hud;
+        var overlay = (Component)ctx.HudCanvas ?? UiFactory.Canvas("MissionHud", 11);
+        var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build);
+        foreach (var car in ctx.PlayerCars) RaceOpponent.AddBadge(car, shown: false);
+
+        var root = new GameObject("Missions");
+        for (int i = 0; i < MissionTable.Missions.Length; i++)
+        {
+            var mission = MissionBuilder.Build(i, MissionTable.Missions[i], kit);
+            mission.Transform.SetParent(root.Transform, true);
+            AddNavigation(mission);
+            ctx.Missions.Add(mission);
+        }
+        if (ctx.FreeModeRoot != null) BuildStartMarkers(ctx.FreeModeRoot.Transform);
+
+        ctx.OpenWorldManager = new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>(m =>
+        {
+            m.carPostion = ctx.FreeModeCarSpot;
+            m.TpsPosition = ctx.FreeModeWalkerSpot;
+            m.AllMission = ctx.Missions;
+            m.TotalMisson = ctx.Missions.Count;
+        });
+        // The snow and desert areas have no clock: one left at zero would fail their levels at once.
+        if (PrefsManager.IsFreeMode() || PrefsManager.GetLevelMode() == 0) ctx.TimeController = BuildTimeController(overlay, hud);
+
+        if (hud == null) return;
+        if (hud.CallPanel != null) MissionHud.BuildCallPanel(hud.CallPanel);
+        if (hud.LoadingForMission != null) MissionHud.BuildLoadingScreen(hud.LoadingForMission, hud.AdBrakepanel);
+    }
+
+    private static QZR_TimeController BuildTimeController(Component overlay, QZR_UiManager hud)
+    {
+        var (timerObject, counter, track) = MissionHud.BuildTimer(overlay);
+        // The city levels run against the clock from the start; free mode shows it only during a timed mission.
+        timerObject.SetActive(!PrefsManager.IsFreeMode());
+        var results = new List<Text>();
+        var onComplete = ResultLabel(hud?.Complete, "TimeHowsave");
+        if (onComplete != null) results.Add(onComplete);
+        return new GameObject("QZR_TimeController").AddComponent<QZR_TimeController>(t =>
+        {
+            t.timecounterText = counter;
+            t.TimeHowsave = results;
+            t.timeForFreeCoin = CityLevelSeconds;
+            t.TimerObject = timerObject;
+            t.timeTexttrack = track;
+            t.FOrfail = ResultLabel(hud?.Fail, "FOrfail");
+        });
+    }
+
+    // A time line on a result screen's card, under its title.
+    private static Text ResultLabel(GameObject screen, string name)
+    {
+        var card = screen?.Transform.Find("Card");
+        if (card == null) return null;
+        var label = UiFactory.Label(card.GetComponent<UiRect>(), name, "00:00", 40f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        label.Rect.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -120f), new System.Numerics.Vector2(600f, 60f), new System.Numerics.Vector2(0.5f, 1f));
+        return label;
+    }
+
+    // Objectives and gates show on the minimap and screen edge while they are the ones to reach.
+    private static void AddNavigation(_LevelProperties mission)
+    {
+        foreach (var objective in mission.LevelObjective)
+            objective.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.Destination; n.ArrowPriority = 10; });
+        var gates = mission.Transform.Find("Checkpoints");
+        if (gates == null) return;
+        foreach (var gate in gates.Children)
+            gate.GameObject.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.Checkpoint; n.ArrowPriority = 10; });
+    }
+
+    // A sign at each mission's start, turned the way the player faces.
+    private static void BuildStartMarkers(Transform parent)
+    {
+        var markers = new GameObject("MissionMarkers");
+        markers.Transform.SetParent(parent, false);
+        for (int i = 0; i < MissionTable.Missions.Length; i++)
+        {
+            var data = MissionTable.Missions[i];
+            var marker = MissionStartSign.Build($"MissionStart{i + 1}", markers.Transform, data.Start, data.Yaw);
+            marker.AddComponent<NavigationElement>(n => { n.Kind = NavigationElementKind.MissionStart; n.Label = data.Name; n.MaxScreenDistance = MissionMarkerRange; n.ShowOffscreenIndicator = false; });
+            marker.AddComponent<MissionTrigger>(t =>
+            {
+                t.POrtalActiveRange = MissionMarkerRange;
+                t.CanvasTransform = marker.Transform.Find("Sign");
+            });
+        }
+    }
+}

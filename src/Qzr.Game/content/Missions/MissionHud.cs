@@ -1,0 +1,64 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>The HUD pieces the missions fill: the mission clock, the incoming call's texts and the mission loading bar.</summary>
+public static class MissionHud
+{
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+
+    /// <summary>The mission clock at the top of the screen with the track time under it; hidden until a timed mission shows it.</summary>
+    public static (GameObject TimerObject, Text Counter, Text Track) BuildTimer(Component parent)
+    {
+        var panel = UiFactory.Panel(parent, "TimerObject", UiFactory.PanelColor, 26f);
+        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 150f), new Vector2(0.5f, 1f));
+        var counter = UiFactory.Label(panel, "timecounterText", "00:00", 76f);
+        counter.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(340f, 90f), new Vector2(0.5f, 1f));
+        var track = UiFactory.Label(panel, "timeTexttrack", "00:00:000", 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f));
+        track.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(340f, 44f), new Vector2(0.5f, 0f));
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, counter, track);
+    }
+
+    /// <summary>Fills the incoming-call panel with the caller card, the mission's objective and the auto-accept countdown.</summary>
+    public static CounDownFormission BuildCallPanel(GameObject callPanel)
+    {
+        var panel = callPanel.GetComponent<UiRect>() ?? UiFactory.RectOf(callPanel);
+        var card = UiFactory.Panel(panel, "CallCard", UiFactory.PanelColor, 34f);
+        card.OutlineWidth = 3f;
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1000f, 520f));
+        UiFactory.Icon(card, "Phone", UiIcon.Phone, new Color(0.3f, 0.85f, 0.4f)).Rect
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(110f, 110f), new Vector2(0.5f, 1f));
+        UiFactory.Label(card, "Title", "INCOMING CALL", 58f, TextAnchor.MiddleCenter, Gold).Rect
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 80f), new Vector2(0.5f, 1f));
+        var statement = UiFactory.Label(card, "MissionStament", string.Empty, 40f);
+        statement.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 150f));
+        var countdown = UiFactory.Label(card, "countdountext", string.Empty, 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f));
+        countdown.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 60f), new Vector2(0.5f, 0f));
+        return callPanel.AddComponent<CounDownFormission>(c =>
+        {
+            c.countdountext = countdown;
+            c.MissionStament = statement;
+        });
+    }
+
+    /// <summary>Fills the mission loading screen with its title and bar; the ad break shows <paramref name="adBreakPanel"/>.</summary>
+    public static LoadingForMission BuildLoadingScreen(GameObject loadingScreen, GameObject adBreakPanel)
+    {
+        var screen = loadingScreen.GetComponent<UiRect>() ?? UiFactory.RectOf(loadingScreen);
+        UiFactory.Label(screen, "Title", "LOADING MISSION", 72f, TextAnchor.MiddleCenter, Gold).Rect
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(1200f, 110f));
+        var bar = UiFactory.Slider(screen, "loadingSlider", 0f, 1f, 0f);
+        bar.Interactable = false;
+        bar.HandleRect?.GameObject.SetActive(false);
+        bar.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1100f, 60f));
+        return loadingScreen.AddComponent<LoadingForMission>(l =>
+        {
+            l.loadingSlider = bar;
+            l.AdBreakPanel = adBreakPanel;
+        });
+    }
+
+    private static UiRect Rect(this Slider slider) => UiFactory.RectOf(slider.GameObject);
+}

@@ -1,0 +1,20 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>A mission objective the player reaches: touching it once completes it.</summary>
+public sealed class ObjectiveZone : Behaviour
+{
+    public _LevelProperties Mission;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsPlayer(other)) return;
+        // Off first, so a car still inside the zone cannot complete the mission's last objective twice.
+        GameObject.SetActive(false);
+        Mission?.Nextobjective();
+    }
+
+    private static bool IsPlayer(Collider other) =>
+        other.CompareTag(GameConstant.Tag_Player) || (other.AttachedRigidbody != null && other.AttachedRigidbody.CompareTag(GameConstant.Tag_Player));
+}

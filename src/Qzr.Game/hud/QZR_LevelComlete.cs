@@ -1,0 +1,97 @@
+using System.Globalization;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// The level-complete screen: shows the balance, unlocks the next level of the area just played and
+/// sends the player on to the next level, the same level again or the menu.
+/// </summary>
+public sealed class QZR_LevelComlete : Behaviour
+{
+    private const int LastLevelWithNext = 45;
+    // The snow area's levels end here; Next goes back to the mode selection instead.
+    private const int SnowLevelAfterLast = 37;
+
+    public Text allcoin;
+    public GameObject LOADING;
+    public GameObject nextbutton;
+    public GameObject starobj;
+    public AudioSource audio;
+
+    protected override void OnEnable()
+    {
+        if (PrefsManager.GetCurrentLevel() > LastLevelWithNext) nextbutton?.SetActive(false);
+        Destroy(audio);
+        if (allcoin != null) allcoin.Content = PrefsManager.GetCoinsValue().ToString(CultureInfo.InvariantCulture);
+        AdvanceLock();
+        var sound = QZR_SoundManager.Instance;
+        if (sound == null) return;
+        sound.PlayAudio(sound.LevelComplete);
+        sound.OffPlayTimmerSound();
+    }
+
+    public void NextButtonEvent()
+    {
+        Leave();
+        int level = PrefsManager.GetCurrentLevel() + 1;
+        PrefsManager.SetCurrentLevel(level);
+        GameObject.SetActive(false);
+        int active = SceneManager.ActiveScene.BuildIndex;
+        if (PrefsManager.GetLevelMode() == 1 && level == SnowLevelAfterLast)
+        {
+            PrefsManager.SetComeForModeSelection(1);
+            SceneManager.LoadScene(active - 1);
+        }
+        else SceneManager.LoadScene(active);
+        PlayClick();
+        Time.TimeScale = 1f;
+    }
+
+    public void ReplayButtonEvent()
+    {
+        Leave();
+        PrefsManager.SetCurrentLevel(PrefsManager.GetCurrentLevel());
+        GameObject.SetActive(false);
+        SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
+        PlayClick();
+        Time.TimeScale = 1f;
+    }
+
+    public void RedirectHome()
+    {
+        Time.TimeScale = 1f;
+        Leave();
+        SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex - 1);
+        PlayClick();
+    }
+
+    private void Leave()
+    {
+        Destroy(starobj);
+        LOADING?.SetActive(true);
+    }
+
+    private static void AdvanceLock()
+    {
+        int level = PrefsManager.GetCurrentLevel();
+        switch (PrefsManager.GetLevelMode())
+        {
+            case 0:
+                if (level >= PrefsManager.GetLevelLocking()) PrefsManager.SetLevelLocking(PrefsManager.GetLevelLocking() + 1);
+                break;
+            case 1:
+                if (level >= PrefsManager.GetSnowLevelLocking()) PrefsManager.SetSnowLevelLocking(PrefsManager.GetSnowLevelLocking() + 1);
+                break;
+            case 2:
+                if (level >= PrefsManager.GetDesertLevelLocking()) PrefsManager.SetDesertLevelLocking(PrefsManager.GetDesertLevelLocking() + 1);
+                break;
+        }
+    }
+
+    private static void PlayClick()
+    {
+        var sound = QZR_SoundManager.Instance;
+        if (sound != null) sound.PlayOneShotSounds(sound.click);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// The reward panel of the complete and fail screens. Opening it pays the mission's reward and the
+/// coins picked up on the way, then counts the reward and the new balance up on screen; afterwards
+/// the player either doubles the reward with a rewarded ad or claims it.
+/// </summary>
+public sealed class QZR_MoneyCounter : Behaviour
+{
+    // The fail screen pays what is left of the reward after this fine, never less than nothing.
+    private const int FailFine = 800;
+    private const float TickSeconds = 0.02f;
+    private const float StarsDelay = 0.5f;
+    private const float CoinAnimationSeconds = 2f;
+
+    public AudioSource coinsSource;
+    public List<Text> rewradMoneyText = new();
+    public List<int> addCointList = new();
+    private int tempMoney;
+    public GameObject startsObj;
+    public GameObject AllButton;
+    public GameObject DoubleRewardBtn;
+    public GameObject Contrinebtn;
+    public GameObject CoinAnimation;
+    public GameObject Claim;
+    public GameObject CalimContinue;
+    public AudioClip coinsCountSound;
+    private int reward;
+    public bool isFail;
+    public float speed = 50f;
+
+    protected override void OnEnable()
+    {
+        reward = RewardOf(MissionReward(), isFail);
+        var lm = QZR_LevelManager.instace;
+        int pickedUp = lm != null ? lm.coinsCounter : 0;
+        int balance = PrefsManager.GetCoinsValue() + reward + pickedUp;
+        PrefsManager.SetCoinsValue(balance);
+
+        DoubleRewardBtn?.SetActive(true);
+        Claim?.SetActive(true);
+        CoinAnimation?.SetActive(false);
+        Contrinebtn?.SetActive(false);
+        CalimContinue?.SetActive(false);
+
+        addCointList = new List<int> { reward, balance };
+        Time.TimeScale = 1f;
+        CallLater(nameof(StartOn), StarsDelay);
+        StartRoutine(CountUp());
+    }
+
+    protected override void OnDisable() => QZR_SoundManager.Instance?.PlayBgSound();
+
+    /// <summary>What the panel pays for a mission reward: all of it on the complete screen, the reward less the fine on the fail screen.</summary>
+    internal static int RewardOf(int levelReward, bool fail) => fail ? Math.Max(0, levelReward - FailFine) : levelReward;
+
+    public void StartOn() => startsObj?.SetActive(true);
+
+    /// <summary>The rewarded ad of the double-reward button has been watched: the reward is paid once more.</summary>
+    public void DoubleReward()
+    {
+        DoubleRewardBtn?.SetActive(false);
+        CoinAnimation?.SetActive(true);
+        PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + reward);
+        SetText(0, Money(2 * reward));
+        Contrinebtn?.SetActive(true);
+        Claim?.SetActive(false);
+        CalimContinue?.SetActive(false);
+        CallLater(nameof(offcoinAnmation), CoinAnimationSeconds);
+    }
+
+    /// <summary>Takes the reward as it is; it was paid when the panel opened.</summary>
+    public void Claimreward()
+    {
+        CoinAnimation?.SetActive(true);
+        SetText(0, "$ 0,000 ");
+        Claim?.SetActive(false);
+        CalimContinue?.SetActive(true);
+        CallLater(nameof(offcoinAnmation), CoinAnimationSeconds);
+    }
+
+    public void offcoinAnmation() => CoinAnimation?.SetActive(false);
+
+    private IEnumerator CountUp()
+    {
+        for (int i = 0; i < addCointList.Count; i++)
+        {
+            int amount = addCointList[i];
+            tempMoney = 0;
+            speed = 50f;
+            bool first = true;
+            while (tempMoney < amount)
+            {
+                if (first)
+                {
+                    PlayCountingSound();
+                    first = false;
+                }
+                tempMoney = Math.Min(amount, tempMoney + (int)MathF.Ceiling(speed));
+                SetText(i, Money(tempMoney));
+                if (tempMoney >= amount && coinsSource != null) coinsSource.Stop();
+                yield return new WaitSeconds(TickSeconds);
+            }
+        }
+        AllButton?.SetActive(true);
+        SetText(0, Money(reward));
+        addCointList.Clear();
+        Time.TimeScale = 1f;
+    }
+
+    private void PlayCountingSound()
+    {
+        if (coinsSource == null) return;
+        coinsSource.Clip = coinsCountSound;
+        coinsSource.Play();
+    }
+
+    private static string Money(int amount) => "$ " + amount.ToString("N0", CultureInfo.InvariantCulture);
+
+    private void SetText(int index, string value)
+    {
+        if (index < rewradMoneyText.Count && rewradMoneyText[index] != null) rewradMoneyText[index].Content = value;
+    }
+
+    private static int MissionReward()
+    {
+        var world = QZR_OpenWorldManager.Instance;
+        var mission = world != null ? world.CurrentMissionProperties : null;
+        return mission != null ? mission.LevelReward : 0;
+    }
+}

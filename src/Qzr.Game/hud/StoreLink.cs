@@ -1,0 +1,37 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// The store page of this game. The store's address is the setting "StoreHost" (scheme and host,
+/// for example "https://play.google.com"); anything but a plain http or https host is refused.
+/// </summary>
+public static class StoreLink
+{
+    public const string HostKey = "StoreHost";
+    public const string DefaultHost = "https://play.google.com";
+    public const string ApplicationId = "com.qzr.drive";
+    public const string AppDetailsPath = "/store/apps/details";
+
+    /// <summary>The app-details page of this game, or null when the host setting is not a plain web host.</summary>
+    public static string AppDetailsUrl()
+    {
+        var host = Settings.GetString(HostKey, DefaultHost);
+        if (!UrlPolicy.IsOpenable(host, out var uri) || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+            return null;
+        var page = new UriBuilder(uri) { Path = AppDetailsPath, Query = "id=" + Uri.EscapeDataString(ApplicationId) };
+        return page.Uri.AbsoluteUri;
+    }
+
+    /// <summary>Opens the app-details page in the device's browser or store; false when refused.</summary>
+    public static bool OpenAppDetails()
+    {
+        var url = AppDetailsUrl();
+        if (url == null)
+        {
+            Log.Warning($"Store host '{Settings.GetString(HostKey, DefaultHost)}' is not an http or https host; the store page stays closed.");
+            return false;
+        }
+        return Device.OpenUrl(url);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game.Tests.missions;
+
+public class MissionSceneTests
+{
+    private static QZR_OpenWorldManager OpenFreeMode(HeadlessHost host)
+    {
+        MissionHudFixture.ResetSingletons();
+        PrefsManager.SetGameMode("free");
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Frame();
+        return QZR_OpenWorldManager.Instance;
+    }
+
+    [Fact]
+    public void TheOpenWorldHoldsEightMissionsOfEveryKindAllSwitchedOff()
+    {
+        using var host = new HeadlessHost();
+        var owm = OpenFreeMode(host);
+        var all = owm.AllMission;
+        Assert.Equal(8, all.Count);
+        Assert.Equal(all.Count, owm.TotalMisson);
+        Assert.All(all, m =>
+        {
+            Assert.False(m.GameObject.ActiveSelf);
+            Assert.False(string.IsNullOrWhiteSpace(m.LevelStatment));
+            Assert.True(m.LevelReward > 0);
+            Assert.NotNull(m.PlayerPosition);
+            Assert.NotNull(m.TpsPosition);
+        });
+        Assert.Equal(2, all.Count(m => m.IsRace));
+        Assert.Equal(2, all.Count(m => m.IsCheckpoint));
+        Assert.Single(all, m => m.Islap && m.LapValue == 2);
+        Assert.Equal(2, all.Count(m => m.IsUsetime && m.Times > 0f && m.LevelObjective.Count > 0));
+        Assert.Single(all, m => m.isCutScene && m.Director.Duration > 1.0);
+
+        foreach (var race in all.Where(m => m.IsRace))
+        {
+            Assert.True(race.cars.Count >= race.maxActiveCars);
+            Assert.All(race.cars, car =>
+            {
+                Assert.Equal("AICar", car.Tag);
+                Assert.NotNull(car.GetComponent<CarController>());
+                Assert.True(car.GetComponent<CarAIController>().waypoints.Count > RaceGrid.FirstRaceWaypoint);
+                Assert.NotNull(car.GetComponent<CarSpriteController>());
+            });
+            Assert.True(race.positionSprites.Count >= race.cars.Count + 1);
+        }
+        foreach (var run in all.Where(m => m.IsCheckpoint || m.Islap))
+        {
+            Assert.False(run.checkpointController.Enabled);
+            Assert.True(run.checkpointController.CheckpointsList.Count >= 7);
+            Assert.All(run.checkpointController.CheckpointsList, g => Assert.True(g.GetComponent<BoxCollider>().IsTrigger));
+        }
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void OnlyTheCityAreaOfLevelModeRunsAgainstTheClock(int area, bool clock)
+    {
+        using var host = new HeadlessHost(0.1f);
+        MissionHudFixture.ResetSingletons();
+        PrefsManager.SetGameMode("challange");
+        PrefsManager.SetLevelMode(area);
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Seconds(2f);
+        Assert.Equal(clock, QZR_TimeController.Instance != null);
+        Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "Called Failed");
+        if (clock) Assert.True(QZR_TimeController.Instance.TimerObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AnAcceptedRaceLinesTheCarsUpAndTheOpponentsDriveOffAfterGo()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        var race = owm.CurrentMissionProperties;
+        Assert.True(race.IsRace);
+        var player = QZR_LevelManager.instace.SelectedPlayer;
+        Assert.Same(player.Transform, race.ActiveCars[0]);
+        Assert.InRange(Vector3.Distance(player.Transform.Position, race.PlayerPosition.Position), 0f, 0.01f);
+        var opponents = race.ActiveCars.Skip(1).ToList();
+        Assert.InRange(opponents.Count, 4, 5);
+        var grid = opponents.Select(t => t.Position).ToList();
+
+        host.Seconds(3.5f);
+        Assert.All(opponents.Zip(grid), p => Assert.InRange(Vector3.Distance(p.First.Position, p.Second), 0f, 0.5f));
+        host.Seconds(8f);
+        var forward = Vector3.Normalize(race.Firstpos.Position - race.Transform.Position);
+        Assert.All(opponents.Zip(grid), p => Assert.True(Vector3.Dot(p.First.Position - p.Second, forward) > 20f, $"{p.First.Name} stayed on the grid"));
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void AnAcceptedLapRunShowsItsFirstGateAndCountsFromLapOne()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.Islap));
+        owm.AcceptMissionformission();
+        host.Frame();
+        var run = owm.CurrentMissionProperties.checkpointController;
+        Assert.True(run.Enabled);
+        Assert.Same(run.CheckpointsList[0], run.CurrentCheckpoint);
+        Assert.Single(run.CheckpointsList, c => c.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, run.CuurentLap);
+        Assert.Equal("1/2", QZR_UiManager.instance.LapText.Content);
+        Assert.True(QZR_UiManager.instance.LapBar.ActiveSelf);
+    }
+
+    [Fact]
+    public void DrivingIntoAnObjectiveShowsTheNextOne()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        PrefsManager.SetCurrentMission(1);
+        owm.AcceptMissionformission();
+        var mission = owm.CurrentMissionProperties;
+        Assert.True(mission.IsUsetime);
+        Assert.True(QZR_TimeController.Instance.TimerObject.ActiveSelf);
+        var car = QZR_LevelManager.instace.SelectedPlayer;
+        var body = car.GetComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.None;
+        body.Position = mission.LevelObjective[0].Transform.Position + new Vector3(0f, 0.5f, 0f);
+        host.Seconds(0.5f);
+        Assert.False(mission.LevelObjective[0].ActiveSelf);
+        Assert.True(mission.LevelObjective[1].ActiveSelf);
+        Assert.Equal(1, mission.currentobjective);
+    }
+}
