@@ -16,6 +16,9 @@ public sealed class CityBuilder
     private readonly Mesh box;
     private readonly Mesh tree;
 
+    /// <summary>Base centre and size of every building added, for the colliders a playable city needs.</summary>
+    public List<(Vector3 BaseCentre, Vector3 Size)> Footprints { get; } = new();
+
     /// <summary>Window bands use <paramref name="windows"/> (lit at night), everything else <paramref name="material"/>.</summary>
     public CityBuilder(StaticBatcher batcher, Material material, Material windows, int seed)
     {
@@ -60,22 +63,37 @@ public sealed class CityBuilder
 
     private void Block(Vector3 c, float size)
     {
+        Pavement(c, size);
+        if (random.NextDouble() < 0.12) Park(c, size);
+        else Lots(c, size);
+    }
+
+    /// <summary>The raised pavement and kerb of a block centred at <paramref name="c"/>.</summary>
+    public void Pavement(Vector3 c, float size)
+    {
         Box(c, new Vector3(size, 0.18f, size), CityPalette.Sidewalk);
         Box(c, new Vector3(size - 0.3f, 0.2f, size - 0.3f), CityPalette.Kerb);
+    }
+
+    /// <summary>A lawn with trees on a paved block.</summary>
+    public void Park(Vector3 c, float size, int trees = 9)
+    {
         float inner = size - 6f;
-        if (random.NextDouble() < 0.12)
-        {
-            Box(c + new Vector3(0, 0.2f, 0), new Vector3(inner, 0.1f, inner), CityPalette.Grass);
-            for (int k = 0; k < 9; k++)
-                Tree(c + new Vector3(Jitter(inner * 0.4f), 0.3f, Jitter(inner * 0.4f)), 0.9f + (float)random.NextDouble() * 0.5f);
-            return;
-        }
+        Box(c + new Vector3(0, 0.2f, 0), new Vector3(inner, 0.1f, inner), CityPalette.Grass);
+        for (int k = 0; k < trees; k++)
+            Tree(c + new Vector3(Jitter(inner * 0.4f), 0.3f, Jitter(inner * 0.4f)), 0.9f + (float)random.NextDouble() * 0.5f);
+    }
+
+    /// <summary>Four buildings on a paved block, <paramref name="heightScale"/> times the usual height, and street trees.</summary>
+    public void Lots(Vector3 c, float size, float heightScale = 1f)
+    {
+        float inner = size - 6f;
         float lot = inner / 2f;
         for (int a = 0; a < 2; a++)
             for (int b = 0; b < 2; b++)
             {
                 var lc = c + new Vector3((a - 0.5f) * lot, 0.2f, (b - 0.5f) * lot);
-                Building(lc, lot - 2f - (float)random.NextDouble() * 4f, lot - 2f - (float)random.NextDouble() * 4f);
+                Building(lc, lot - 2f - (float)random.NextDouble() * 4f, lot - 2f - (float)random.NextDouble() * 4f, heightScale);
             }
         // Street trees along the pavement.
         float edge = size * 0.5f - 1.5f;
@@ -86,11 +104,12 @@ public sealed class CityBuilder
         }
     }
 
-    private void Building(Vector3 c, float w, float d)
+    private void Building(Vector3 c, float w, float d, float heightScale)
     {
-        float height = 6f + (float)Math.Pow(random.NextDouble(), 1.8) * 38f;
+        float height = (6f + (float)Math.Pow(random.NextDouble(), 1.8) * 38f) * heightScale;
         var color = CityPalette.Buildings[random.Next(CityPalette.Buildings.Length)];
         Box(c, new Vector3(w, height, d), color);
+        Footprints.Add((c, new Vector3(w, height, d)));
         // Window bands, slightly proud of the walls.
         for (float y = 2.2f; y < height - 1.5f; y += 3.2f)
             Box(c + new Vector3(0, y, 0), new Vector3(w + 0.12f, 1.2f, d + 0.12f), CityPalette.Window, windows);
@@ -100,7 +119,8 @@ public sealed class CityBuilder
             Box(c + new Vector3(Jitter(w * 0.3f), height + 0.5f, Jitter(d * 0.3f)), new Vector3(2f, 1.2f, 1.6f), CityPalette.Roof);
     }
 
-    private void Markings(CityLayout city, int road)
+    /// <summary>Dashed lane lines and zebra crossings along road <paramref name="road"/> of both axes.</summary>
+    public void Markings(CityLayout city, int road)
     {
         float centre = city.RoadCentre(road);
         float half = city.Extent * 0.5f;
@@ -123,5 +143,5 @@ public sealed class CityBuilder
         }
     }
 
-    private float Jitter(float range) => ((float)random.NextDouble() * 2f - 1f) * range;
+    public float Jitter(float range) => ((float)random.NextDouble() * 2f - 1f) * range;
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>The zones the player's car meets in the streets: gems, speed cameras, rest zones, water, the stunt camera and the loss zone.</summary>
+public static class CityTriggers
+{
+    private const float ZoneHeight = 4f;
+
+    public static void Build(GamePlayContext ctx, Transform root)
+    {
+        var parent = Child("Triggers", root);
+        float half = CityMap.Layout.RoadWidth * 0.5f;
+
+        foreach (var (line, from, t, ns) in CityMap.Gems)
+            if (CityMap.TryStreet(line, from, t, ns, out var at, out var dir))
+                Pickups.BuildGem(at + Right(dir) * CityRoads.LaneOffset, parent);
+
+        foreach (var (line, from, t, ns, limit) in CityMap.SpeedCameras)
+            if (CityMap.TryStreet(line, from, t, ns, out var at, out var dir))
+                Pickups.BuildSpeedCamera(at - Right(dir) * half, MathX.LookRotation(dir), limit, CityMap.Layout.RoadWidth, parent);
+
+        foreach (var (line, from, t, ns) in CityMap.RestZones)
+            if (CityMap.TryStreet(line, from, t, ns, out var at, out var dir))
+                Zone<QZR_RestPosion>("RestZone", at, dir, new Vector3(CityMap.Layout.RoadWidth, ZoneHeight, 3f), parent);
+
+        Water(parent);
+        StuntCamera(ctx, parent);
+
+        // The loss zone waits at the end of the east ring road, where races finish.
+        if (CityMap.TryStreet(CityMap.Size, CityMap.Size - 1, 0.8f, true, out var end, out var endDir))
+            ctx.CityLossZone = Zone<Loas>("LossZone", end, endDir, new Vector3(CityMap.Layout.RoadWidth, ZoneHeight, 2f), parent).GameObject;
+    }
+
+    // Water volumes: the sea beyond the south quay and the harbour basin.
+    private static void Water(Transform parent)
+    {
+        float top = CityGround.SeaLevel + 0.3f, depth = top - CityGround.SeaBed;
+        float width = CityMap.Layout.Extent + 440f;
+        var sea = new Vector3(0f, CityGround.SeaBed + depth * 0.5f, CityGround.SeaFront - CityMap.SeaDepth * 0.5f);
+        Volume("Sea", sea, new Vector3(width, depth, CityMap.SeaDepth), parent);
+        var (x0, z0, x1, z1) = CityGround.Basin();
+        Volume("Harbour", new Vector3((x0 + x1) * 0.5f, sea.Y, (z0 + z1) * 0.5f), new Vector3(x1 - x0, depth, z1 - z0), parent);
+    }
+
+    private static void Volume(string name, Vector3 centre, Vector3 size, Transform parent)
+    {
+        var go = new GameObject(name + " Water");
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = centre; b.Size = size; });
+        go.AddComponent<Forwater>();
+    }
+
+    // A side camera beside the long straight films fast passes through its zone.
+    private static void StuntCamera(GamePlayContext ctx, Transform parent)
+    {
+        var (line, from, t, ns) = CityMap.StuntStraight;
+        if (!CityMap.TryStreet(line, from, t, ns, out var at, out var dir)) return;
+        var camera = new GameObject("StuntCamera");
+        camera.Transform.SetParent(parent, false);
+        camera.Transform.Position = at - Right(dir) * 11f + new Vector3(0f, 2.5f, 0f);
+        camera.Transform.LookAt(at);
+        ctx.CityStuntCamera = camera.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 600f; c.Depth = 5f; });
+        camera.AddComponent<LookAtConstraint>(l => l.constraintActive = true);
+        camera.AddComponent<CameraFollow>(f => f.followOffset = -Right(dir) * 9f + dir * 7f + new Vector3(0f, 2.2f, 0f));
+        var zone = Zone<sideViewer>("StuntZone", at, dir, new Vector3(CityMap.Layout.RoadWidth, ZoneHeight, 3f), parent);
+        zone.StuntCamera = ctx.CityStuntCamera;
+    }
+
+    private static T Zone<T>(string name, Vector3 at, Vector3 dir, Vector3 size, Transform parent) where T : Behaviour, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.SetPositionAndRotation(at, MathX.LookRotation(dir));
+        go.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, size.Y * 0.5f, 0f); b.Size = size; });
+        return go.AddComponent<T>();
+    }
+
+    internal static Vector3 Right(Vector3 dir) => new(dir.Z, 0f, -dir.X);
+
+    internal static Transform Child(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go.Transform;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Game;
+
+namespace Qzr.Game.Tests.world;
+
+public class RestZoneAndWaterTests
+{
+    [Fact]
+    public void WaterPutsTheCarBackAtTheRestZoneSpot200MsLaterAtRest()
+    {
+        using var w = new WorldFixture();
+        var rest = w.Zone<QZR_RestPosion>(new Vector3(0f, 1f, 0f), new Vector3(12f, 4f, 3f));
+        w.Zone<Forwater>(new Vector3(0f, -3f, 60f), new Vector3(40f, 4f, 40f));
+        var turned = MathX.Euler(0f, 30f, 0f);
+        w.Place(new Vector3(1f, 1f, 0f), Vector3.Zero, turned);
+        w.Host.Frames(3);
+        Assert.False(rest.GameObject.ActiveSelf);
+        var spot = w.LevelManager.LastPosition;
+        Assert.Equal(1f, spot.X, 2);
+        Assert.Equal(30f, MathX.ToEuler(w.LevelManager.LastRotion).Y, 1);
+
+        w.Place(new Vector3(0f, -3f, 60f), new Vector3(0f, -2f, 10f));
+        w.Host.RealMilliseconds(150);
+        Assert.True(w.Car.Transform.Position.Z > 50f);
+
+        w.Host.RealMilliseconds(100);
+        Assert.Equal(spot, w.Car.Transform.Position);
+        Assert.Equal(Vector3.Zero, w.Body.Velocity);
+        Assert.Equal(Vector3.Zero, w.Body.AngularVelocity);
+    }
+
+    [Fact]
+    public void AWalkerInTheWaterIsLeftAlone()
+    {
+        using var w = new WorldFixture(PlayerStatus.ThirdPerson);
+        w.LevelManager.LastPosition = new Vector3(5f, 0f, 5f);
+        w.Zone<Forwater>(new Vector3(0f, -3f, 60f), new Vector3(40f, 4f, 40f));
+        w.Place(new Vector3(0f, -3f, 60f), Vector3.Zero);
+        w.Host.RealMilliseconds(500);
+        Assert.Equal(60f, w.Car.Transform.Position.Z, 1);
+    }
+}
