@@ -12,6 +12,8 @@ public sealed class Loas : Behaviour
         GameObject.SetActive(false);
         CallLater(nameof(OnMe), 1f);
         QZR_UiManager.instance?.ShowFail();
+        if (world?.CurrentMissionProperties is not { IsRace: true, checkpointController: { } checkpoints }) return;
+        foreach (var checkpoint in checkpoints.CheckpointsList) checkpoint?.GameObject.SetActive(false);
     }
 
     public void OnMe() => GameObject.SetActive(true);
