@@ -16,6 +16,7 @@ public static class SceneRegistry
         catalog.Register(5, RenderTestScene.DuskName, RenderTestScene.BuildDusk);
         catalog.Register(6, RenderBenchScene.Name, RenderBenchScene.Build);
         catalog.Register(7, AxisTestScene.Name, AxisTestScene.Build);
+        catalog.Register(8, DriveTestScene.Name, DriveTestScene.Build);
         return catalog;
     }
 }

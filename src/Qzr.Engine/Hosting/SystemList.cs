@@ -25,10 +25,11 @@ internal sealed class SystemList
 
     public void FixedStep(float dt)
     {
-        foreach (var s in systems)
+        // By index: a system may be added from inside a step (a sound started by a collision).
+        for (int i = 0; i < systems.Count; i++)
         {
-            try { s.FixedStep(dt); }
-            catch (Exception e) { errors.Report(e, s.GetType().Name); }
+            try { systems[i].FixedStep(dt); }
+            catch (Exception e) { errors.Report(e, systems[i].GetType().Name); }
         }
     }
 

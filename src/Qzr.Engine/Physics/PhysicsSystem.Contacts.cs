@@ -127,6 +127,7 @@ public sealed partial class PhysicsSystem
         foreach (var p in current)
         {
             if (!Alive(p.A) || !Alive(p.B)) continue;
+            if (p.Arbiter is null || p.Arbiter.Handle.IsZero) continue;
             bool began = p.Began;
             p.Began = false;
             if (!began && !p.Arbiter.Body1.IsActive && !p.Arbiter.Body2.IsActive) continue;
@@ -155,7 +156,7 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private void ForgetPairs(BodyRecord record)
+    internal void ForgetPairs(BodyRecord record)
     {
         foreach (var c in record.Colliders) ForgetPairs(c);
     }

@@ -40,7 +40,8 @@ public sealed partial class PhysicsSystem
         var other = sideA ? p.B : p.A;
         var collision = new Collision { Collider = other };
         Vector3 relative;
-        if (p.Arbiter is null || phase == 2)
+        // A body taken out of the world can free its arbiters without an end-of-contact report.
+        if (p.Arbiter is null || p.Arbiter.Handle.IsZero || phase == 2)
         {
             relative = Velocity(p.A) - Velocity(p.B);
         }

@@ -16,6 +16,9 @@ public static class CheckpointGate
 
     public static readonly Color GlowColor = new(0.2f, 0.95f, 1f);
 
+    // Gates of one size share their arch.
+    private static readonly Dictionary<float, Mesh> Arches = new();
+
     /// <summary>
     /// A gate <paramref name="width"/> metres wide (its arch is half as high) at a point on the road,
     /// facing along <paramref name="yawDegrees"/> (0 = the car drives through it towards +Z).
@@ -28,7 +31,7 @@ public static class CheckpointGate
         var material = new Material(GlowColor) { Name = "Checkpoint glow", Emission = true, EmissionColor = GlowColor, Unlit = true };
         go.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = ArchMesh(width / 2f);
+            r.Mesh = Arch(width / 2f);
             r.Material = material;
         });
         float height = width / 2f;
@@ -66,8 +69,17 @@ public static class CheckpointGate
         });
     }
 
+    private static Mesh Arch(float radius)
+    {
+        lock (Arches)
+        {
+            if (!Arches.TryGetValue(radius, out var mesh)) Arches[radius] = mesh = ArchMesh(radius);
+            return mesh;
+        }
+    }
+
     // A half ring of boxes standing on the ground, across the local X axis.
-    internal static Mesh ArchMesh(float radius)
+    private static Mesh ArchMesh(float radius)
     {
         var builder = new MeshBuilder { Occlusion = 0f };
         float step = MathF.PI / ArchSegments;

@@ -29,6 +29,7 @@ public class QZR_LevelManager : Behaviour
     public int coinsCounter;
     public CarCamera carCameraRig;
     public CarDashboard Canvas;
+    public QZR_OpenWorldManager qzrOpenWorldManager;
     public GameObject TpsPlayer;
     public DriftCanvasManager driftCanvasManagerNow;
     public Vector3 LastPosition;
@@ -44,6 +45,7 @@ public class QZR_LevelManager : Behaviour
     public float offset;
     public bool isPanelOn;
     public float timer = MissionCallInterval;
+    public Mobilemanger Mobilemanger;
     public bool isTrazitionok;
 
     protected override void Awake()
@@ -98,8 +100,15 @@ public class QZR_LevelManager : Behaviour
             if (gems != null) gems.Content = PrefsManager.GetJEMValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
             JemBar.SetActive(true);
         }
-        // The walker and the parked car already stand at the scene's free-mode spots; the open-world manager will own them.
         TakeSelectedPlayer();
+        if (qzrOpenWorldManager == null) return;
+        Place(TpsPlayer, qzrOpenWorldManager.TpsPosition);
+        Place(SelectedPlayer, qzrOpenWorldManager.carPostion);
+    }
+
+    private static void Place(GameObject what, Transform at)
+    {
+        if (what && at != null) what.Transform.SetPositionAndRotation(at.Position, at.Rotation);
     }
 
     private void SetUpCityLevel()
@@ -116,11 +125,7 @@ public class QZR_LevelManager : Behaviour
             Log.Warning($"CURRENT_LEVEL {stored} is outside levels 1 to {Levels.Count}; playing level {CurrentLevel + 1}.", this);
         var level = Levels[CurrentLevel];
         currentQzrLevelProperties = level.GetComponent<QZR_LevelProperties>();
-        if (SelectedPlayer && currentQzrLevelProperties != null && currentQzrLevelProperties.PlayerPosition != null)
-        {
-            var start = currentQzrLevelProperties.PlayerPosition;
-            SelectedPlayer.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        }
+        if (currentQzrLevelProperties != null) Place(SelectedPlayer, currentQzrLevelProperties.PlayerPosition);
         level.SetActive(true);
     }
 
@@ -173,12 +178,12 @@ public class QZR_LevelManager : Behaviour
         switch (gm.TpsStatus)
         {
             case PlayerStatus.CarDriving:
-                if (gm.CurrentCar) gm.CurrentCar.Transform.SetPositionAndRotation(carPosition.Position, carPosition.Rotation);
+                Place(gm.CurrentCar, carPosition);
                 break;
             case PlayerStatus.ThirdPerson:
-                if (SelectedPlayer) SelectedPlayer.Transform.SetPositionAndRotation(carPosition.Position, carPosition.Rotation);
-                if (TpsPlayer) TpsPlayer.Transform.SetPositionAndRotation(tpsPosition.Position, tpsPosition.Rotation);
-                if (gm.Dog) gm.Dog.Transform.Position = tpsPosition.Position;
+                Place(SelectedPlayer, carPosition);
+                Place(TpsPlayer, tpsPosition);
+                if (gm.Dog && tpsPosition != null) gm.Dog.Transform.Position = tpsPosition.Position;
                 break;
         }
     }

@@ -47,6 +47,8 @@ public sealed class QZR_OpenWorldManager : Behaviour
         var mission = MissionAt(PrefsManager.GetCurrentMission());
         if (mission == null) return;
         CurrentMissionProperties = mission;
+        // A race won earlier must not shield this one from its loss zone.
+        IsComplte = false;
         mission.GameObject.SetActive(true);
         missionon = true;
         if (mission.PlayerPosition != null && mission.TpsPosition != null)

@@ -11,6 +11,9 @@ public sealed partial class _LevelProperties
     private const int GridWaypoint = 4;
     private const float NitroHoldSeconds = 3.5f;
 
+    // Reused every frame for the ranking, so the race makes no garbage.
+    private readonly List<Transform> ranking = new();
+
     Text IRaceCountdown.CountdownText => countdownText;
 
     int IRaceCountdown.CountdownValue
@@ -75,11 +78,12 @@ public sealed partial class _LevelProperties
     {
         if (raceDirectionPoint == null) return;
         var direction = Vector3.Normalize(raceDirectionPoint.Position - Transform.Position);
-        var order = new List<Transform>(ActiveCars);
-        order.Sort((a, b) => CompareCarPositions(a, b, direction));
-        for (int k = 0; k < order.Count; k++)
+        ranking.Clear();
+        ranking.AddRange(ActiveCars);
+        ranking.Sort((a, b) => CompareCarPositions(a, b, direction));
+        for (int k = 0; k < ranking.Count; k++)
         {
-            var badge = order[k].GetComponent<CarSpriteController>();
+            var badge = ranking[k].GetComponent<CarSpriteController>();
             if (badge == null) continue;
             if (k < positionSprites.Count) ShowBadge(badge, positionSprites[k]);
             else Log.Warning(string.Format("No sprite available for position {0}.", k + 1), this);

@@ -4,7 +4,7 @@ using Qzr.Packages.Navigation;
 
 namespace Qzr.Game;
 
-// The minimap cluster (map, map button, pause and phone), the navigation markers canvas, the big map and the arrow.
+// The minimap cluster (map, map button and pause), the navigation markers canvas, the big map and the arrow.
 internal static partial class GamePlayHud
 {
     private static void BuildNavigation(GamePlayContext ctx, Canvas canvas, QZR_UiManager parts)
@@ -19,8 +19,7 @@ internal static partial class GamePlayHud
         var frame = UiFactory.Panel(map, "Frame", Color.Clear, 26f);
         frame.OutlineWidth = 6f;
         frame.OutlineColor = new Color(1f, 1f, 1f, 0.7f);
-        // Below the corner buttons of the walking and driving controls.
-        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -260f), new Vector2(320f, 320f));
+        frame.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(300f, 300f));
         var area = UiFactory.Node("MapArea", frame);
         area.Stretch(10f);
         var playerIcon = UiFactory.Icon(frame, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
@@ -29,8 +28,8 @@ internal static partial class GamePlayHud
         mapButton.Rect.Place(new Vector2(0f, 0f), new Vector2(-20f, -20f), new Vector2(96f, 96f));
         HudWidgets.KeyHint(mapButton, "M");
 
-        var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape);
-        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(120f, 120f));
+        var pause = HudWidgets.IconButton(map, "PauseButton", UiIcon.Pause, () => Ui?.ShowPause(), Key.Escape).Pad(GamepadButton.Start);
+        pause.Rect.Place(new Vector2(1f, 1f), new Vector2(-360f, -30f), new Vector2(120f, 120f));
         HudWidgets.KeyHint(pause, "Esc");
 
         var minimap = map.GameObject.AddComponent<MinimapController>(m =>
@@ -92,15 +91,15 @@ internal static partial class GamePlayHud
     public const float BigMapMinSize = 40f;
     public const float BigMapMaxSize = 220f;
 
-    // A flat arrow floating over the player, pointing at the current destination.
+    // A thick arrow floating over the player, pointing at the current destination: a shaft and a diamond head.
     private static NavigationArrow BuildArrow()
     {
         var arrow = new GameObject("RacerPointerArrow");
         var color = new Color(1f, 0.8f, 0.15f);
-        var mesh = new MeshBuilder()
-            .AddQuad(new Vector3(-0.35f, 0f, -0.9f), new Vector3(-0.35f, 0f, 0.1f), new Vector3(0.35f, 0f, 0.1f), new Vector3(0.35f, 0f, -0.9f), color)
-            .AddQuad(new Vector3(-0.8f, 0f, 0.1f), new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 1f), new Vector3(0.8f, 0f, 0.1f), color)
-            .ToMesh("Arrow");
+        var builder = new MeshBuilder().AddBox(new Vector3(0f, 0f, -0.55f), new Vector3(0.32f, 0.22f, 1.1f), color);
+        builder.Transform = Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 0f, 0.25f);
+        builder.AddBox(Vector3.Zero, new Vector3(0.8f, 0.22f, 0.8f), color);
+        var mesh = builder.ToMesh("Arrow");
         arrow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;

@@ -16,7 +16,7 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(ok, "Enter");
 
         var pause = HudWidgets.Dialog(canvas, "Pause", "PAUSED", new Vector2(1100f, 520f), out parts.Pause);
-        var resume = HudWidgets.Button(pause, "Resume", "RESUME", () => Ui?.Resume(), HudWidgets.Go, Key.Escape);
+        var resume = HudWidgets.Button(pause, "Resume", "RESUME", () => Ui?.Resume(), HudWidgets.Go, Key.Escape).Pad(GamepadButton.Start);
         var restart = HudWidgets.Button(pause, "Restart", "RESTART", () => Ui?.Restart());
         var home = HudWidgets.Button(pause, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(60f, 300f, 110f, resume, restart, home);

@@ -68,7 +68,9 @@ internal static partial class GamePlayHud
         var gas = PedalButton(controls, "Gas", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 260f), 0f, Key.W, Key.UpArrow);
         var brake = PedalButton(controls, "Brake", UiIcon.Arrow, new Vector2(1f, 0f), new Vector2(-60f, 60f), 180f, Key.S, Key.DownArrow);
         var handBrake = PedalButton(controls, "handBrake", UiIcon.Handbrake, new Vector2(1f, 0f), new Vector2(-280f, 60f), 0f, Key.Space);
+        handBrake.GetComponent<Button>().Pad(GamepadButton.A);
         var nitro = PedalButton(controls, "Nitro", UiIcon.Nitro, new Vector2(1f, 0f), new Vector2(-280f, 280f), 0f, Key.LeftShift);
+        nitro.GetComponent<Button>().Pad(GamepadButton.X);
         controls.GameObject.AddComponent<VehicleButtons>(b =>
         {
             b.leftButton = left;
@@ -81,7 +83,7 @@ internal static partial class GamePlayHud
         parts.Left = left.GameObject;
         parts.handBrake = handBrake.GameObject;
 
-        var getOut = HudWidgets.Button(controls, "Getoutbutton", "GET OUT", () => Game?.GetOutVehicle(), HudWidgets.Stop, Key.E);
+        var getOut = HudWidgets.Button(controls, "Getoutbutton", "GET OUT", () => Game?.GetOutVehicle(), HudWidgets.Stop, Key.E).Pad(GamepadButton.Y);
         getOut.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 100f), new Vector2(0.5f, 0f));
         HudWidgets.KeyHint(getOut, "E");
         parts.Getoutbutton = getOut.GameObject;
@@ -100,9 +102,10 @@ internal static partial class GamePlayHud
         parts.HealthText = healthText;
         parts.fuelBar = fuel;
 
-        var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => { });
-        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(120f, 120f));
-        phone.Interactable = false;
+        // In a car the phone opens on the walker's controller, which is switched off but still holds it.
+        var phone = HudWidgets.IconButton(controls, "CarMobile", UiIcon.Phone, () => Game?.TPSPlayer?.GetComponent<PlayerThrow>()?.SitOnBike(), Key.P);
+        phone.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -380f), new Vector2(120f, 120f));
+        HudWidgets.KeyHint(phone, "P");
         parts.CarMobile = phone.GameObject;
 
         var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true));
@@ -131,7 +134,7 @@ internal static partial class GamePlayHud
         var walking = ctx.TpsControls != null ? UiFactory.RectOf(ctx.TpsControls) : HudWidgets.Layer(canvas, "TpsControle", active: true);
         parts.TpsControle = walking.GameObject;
 
-        var getIn = HudWidgets.Button(walking, "GetInButton", "GET IN", () => Game?.GetInVehicle(), HudWidgets.Go, Key.E);
+        var getIn = HudWidgets.Button(walking, "GetInButton", "GET IN", () => Game?.GetInVehicle(), HudWidgets.Go, Key.E).Pad(GamepadButton.Y);
         getIn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 100f), new Vector2(0.5f, 0f));
         HudWidgets.KeyHint(getIn, "E");
         getIn.GameObject.SetActive(false);

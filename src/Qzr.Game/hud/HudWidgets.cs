@@ -66,6 +66,13 @@ internal static class HudWidgets
             buttons[i].Rect.Place(new Vector2(0.5f, 0f), new Vector2(-total / 2f + width / 2f + i * (width + gap), y), new Vector2(width, height), new Vector2(0.5f, 0f));
     }
 
+    /// <summary>Lets a gamepad button press <paramref name="button"/> too.</summary>
+    public static Button Pad(this Button button, GamepadButton pad)
+    {
+        button.KeyBindings.Add(KeyBinding.Of(pad));
+        return button;
+    }
+
     /// <summary>A key hint shown in a corner of a button ("E", "Esc").</summary>
     public static void KeyHint(Button button, string key)
     {

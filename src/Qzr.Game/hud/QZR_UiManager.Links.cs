@@ -4,18 +4,47 @@ using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
-// Reaches into the vehicle camera rig, the on-screen buttons, the traffic and the missions.
+// Reaches into the open-world missions, the mission timer, the vehicle camera rig, the on-screen buttons and the traffic.
 public sealed partial class QZR_UiManager
 {
-    // No open-world mission manager is in the build yet, so no mission is ever running or current;
-    // the mission steps of the sequences below stay out until it lands.
-    private static bool MissionRunning() => false;
+    private static QZR_OpenWorldManager OpenWorld => QZR_OpenWorldManager.Instance != null ? QZR_OpenWorldManager.Instance : null;
 
-    private static bool MissionCurrent() => false;
+    private static _LevelProperties CurrentMission
+    {
+        get
+        {
+            var mission = OpenWorld?.CurrentMissionProperties;
+            return mission != null ? mission : null;
+        }
+    }
 
-    private static void EndMission() { }
+    private static bool MissionRunning() => OpenWorld?.missionon == true;
 
-    private static void StopMissionTimer() { }
+    private static bool MissionCurrent() => CurrentMission != null;
+
+    /// <summary>Switches the current mission off and marks that none runs.</summary>
+    private static void EndMission()
+    {
+        CurrentMission?.GameObject.SetActive(false);
+        var openWorld = OpenWorld;
+        if (openWorld != null) openWorld.missionon = false;
+    }
+
+    private static void StopMissionTimer()
+    {
+        var timer = QZR_TimeController.Instance;
+        if (timer != null) timer.StopTimer();
+    }
+
+    // The race-position badge over the player's car.
+    private static void HideRaceMarker()
+    {
+        if (CurrentMission is not { IsRace: true }) return;
+        var marker = QZR_GameManager.Instance?.CurrentCar?.GetComponentInChildren<CarSpriteController>(true);
+        if (marker == null) return;
+        marker.spriteRenderer?.GameObject.SetActive(false);
+        marker.Enabled = false;
+    }
 
     private static void ShowTrafficCars() =>
         QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent?.SetActive(true);

@@ -33,8 +33,11 @@ public sealed partial class QZR_UiManager
         if (MissionRunning())
         {
             var level = Level;
-            level.isPanelOn = true;
-            level.timer = 70f;
+            if (level != null)
+            {
+                level.isPanelOn = true;
+                level.timer = 70f;
+            }
             RestartMission();
             return;
         }
@@ -230,6 +233,7 @@ public sealed partial class QZR_UiManager
         CheckPointBar?.SetActive(false);
         Racebar?.SetActive(false);
         LapBar?.SetActive(false);
+        HideRaceMarker();
     }
 
     private SceneLoader SceneLoader() => Loading?.GetComponentInChildren<SceneLoader>(true);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Qzr.Engine;
 
+// The game names this component in lower case.
+#pragma warning disable CS8981
 namespace Qzr.Game;
 
 /// <summary>Keeps its text on the gem balance.</summary>

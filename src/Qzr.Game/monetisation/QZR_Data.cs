@@ -15,8 +15,8 @@ public sealed class QZR_Data : Behaviour
 
     /// <summary>
     /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
-    /// it credited before. The level-complete counter (3), the garage (5, 16), the store (6) and the daily
-    /// rewards (14) are not in the build yet, so those kinds stop at their missing screen.
+    /// it credited before. The garage (5, 16), the store (6) and the daily rewards (14) are not in the build
+    /// yet, so those kinds stop at their missing screen.
     /// </summary>
     public static void RewardedAdWatched()
     {
@@ -34,6 +34,12 @@ public sealed class QZR_Data : Behaviour
             case 2:
                 AddCoins(1000);
                 AdAnalytics.RewardReceived("Get_1000_Coins");
+                break;
+            case 3:
+                var counter = FindObjectOfType<QZR_MoneyCounter>();
+                if (counter == null) break;
+                counter.DoubleReward();
+                AdAnalytics.RewardReceived("Get_double_reward");
                 break;
             case 4:
                 QZR_UiManager.instance?.FullTankWithVideo();

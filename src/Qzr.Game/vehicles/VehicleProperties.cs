@@ -13,7 +13,7 @@ namespace Qzr.Game;
 public partial class VehicleProperties : Behaviour, IVehicleDamageListener
 {
     private const string AudioGroupName = "All Audio Sources";
-    private const string NotEnoughCoins = "Not enough coins to repair. Watch a video to repair for free.";
+    private const string NotEnoughCoins = "Not enough coins to repair. Watch a video to repair.";
 
     /// <summary>Coins a repair costs.</summary>
     public const int RepairPrice = 1000;
@@ -134,23 +134,22 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
     }
 
     /// <summary>
-    /// The repair panel's coin button: a full repair for <see cref="RepairPrice"/> coins. With fewer coins
-    /// nothing is repaired and a message says so; the panel's rewarded repair stays on offer.
+    /// The repair panel's coin button: <see cref="RepairCar"/> for <see cref="RepairPrice"/> coins. With fewer
+    /// coins nothing is repaired and a message says so; the panel's rewarded repair stays on offer.
     /// </summary>
-    public void RepairCar()
+    public void RepairCarWithCoins()
     {
         if (PrefsManager.GetCoinsValue() < RepairPrice)
         {
+            ToastOverlay.Ensure();
             Device.ShowToast(NotEnoughCoins);
             return;
         }
-        Repair();
+        RepairCar();
     }
 
-    /// <summary>The rewarded-ad repair: a full repair that takes the repair price, or every coin when the player has less.</summary>
-    public void RepairCarRewarded() => Repair();
-
-    private void Repair()
+    /// <summary>A full repair that takes the repair price, or every coin when the player has less (the rewarded-ad repair).</summary>
+    public void RepairCar()
     {
         currentHealth = maxHealth;
         if (CarController != null) CarController.repairNow = true;

@@ -15,8 +15,8 @@ public sealed class HudNavigationSystem : Behaviour
     public Camera PlayerCamera;
     public Transform PlayerController;
 
-    /// <summary>Distance of pinned markers from the screen edge, canvas units.</summary>
-    public float EdgeMargin = 70f;
+    /// <summary>Distance of pinned markers from the screen edge, canvas units; wide enough to keep their labels on screen.</summary>
+    public float EdgeMargin = 130f;
 
     private readonly Dictionary<NavigationElement, NavigationMarker> markers = new();
     private readonly List<NavigationElement> gone = new();

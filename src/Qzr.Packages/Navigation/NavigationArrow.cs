@@ -14,7 +14,7 @@ public sealed class NavigationArrow : Behaviour
     public Transform Destination;
 
     /// <summary>Height of the arrow above the target, metres.</summary>
-    public float Height = 3.2f;
+    public float Height = 2.5f;
 
     /// <summary>Turn rate toward the destination; higher follows faster.</summary>
     public float TurnSharpness = 10f;

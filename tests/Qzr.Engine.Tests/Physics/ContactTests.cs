@@ -134,4 +134,23 @@ public class ContactTests
         Assert.Equal(0, log.Count("TriggerExit:ball"));
         Assert.Equal(2, log.Count("TriggerEnter:ball"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ChangingARestingBodysMotionKeepsContactReportsSound(bool toKinematic)
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var box = PhysicsWorld.Box("box", new Vector3(0, 0.5f, 0), Vector3.One, mass: 10f);
+        var log = box.AddComponent<ContactLog>();
+        var body = box.GetComponent<Rigidbody>();
+        w.Host.Seconds(1f);
+        body.IsKinematic = toKinematic;
+        w.Host.Seconds(0.5f);
+        body.IsKinematic = !toKinematic;
+        w.Host.Seconds(1f);
+        Assert.Empty(w.Host.LogSink.Errors);
+        Assert.Contains(log.Calls, e => e.StartsWith("CollisionEnter", StringComparison.Ordinal));
+    }
 }

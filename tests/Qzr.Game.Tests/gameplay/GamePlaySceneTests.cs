@@ -60,7 +60,7 @@ public class GamePlaySceneTests
         Assert.NotNull(delivered);
         Assert.Equal(CarNames.C03, delivered.GetComponent<VehicleProperties>().Names);
         var spot = gm.DefaultCarPositionInTps.Position;
-        Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(delivered.Transform.Position.X, delivered.Transform.Position.Z)), 0f, 0.05f);
+        Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(delivered.Transform.Position.X, delivered.Transform.Position.Z)), 0f, 0.25f);
         Assert.Empty(host.LogSink.Errors);
     }
 

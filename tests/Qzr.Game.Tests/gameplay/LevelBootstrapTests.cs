@@ -21,7 +21,7 @@ public class LevelBootstrapTests
         return go;
     }
 
-    private static Fixture Build(int cars = 3, int levels = 2)
+    private static Fixture Build(int cars = 3, int levels = 2, Action<QZR_LevelManager> configure = null)
     {
         var s = new Fixture { SceneCar = Off("SceneCar"), FreeMode = Off("FreeMode"), CoinBar = Off("coinBar"), JemBar = Off("JemBar") };
         for (int i = 0; i < cars; i++)
@@ -46,6 +46,7 @@ public class LevelBootstrapTests
             lm.FreeMode = s.FreeMode;
             lm.coinBar = s.CoinBar;
             lm.JemBar = s.JemBar;
+            configure?.Invoke(lm);
         });
         return s;
     }
@@ -69,6 +70,27 @@ public class LevelBootstrapTests
         Assert.False(body.IsKinematic);
         Assert.Equal(90, (int)body.Constraints);
         Assert.True(s.Cars[0].GetComponent<Rigidbody>().IsKinematic);
+    }
+
+    [Fact]
+    public void FreeModePlacesTheWalkerAndTheCarAtTheOpenWorldsStartPoints()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetGameMode("free");
+        PrefsManager.SetSelectedPlayerValue(1);
+        var tps = new GameObject("TpsPosition");
+        tps.Transform.SetPositionAndRotation(new Vector3(7f, 0f, 21f), MathX.Euler(0f, -30f, 0f));
+        var park = new GameObject("carPostion");
+        park.Transform.SetPositionAndRotation(new Vector3(4f, 0f, 24f), MathX.Euler(0f, 15f, 0f));
+        var openWorld = new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>(m => { m.TpsPosition = tps.Transform; m.carPostion = park.Transform; });
+        var walker = new GameObject("TpsPlayer");
+        var s = Build(configure: lm => { lm.qzrOpenWorldManager = openWorld; lm.TpsPlayer = walker; });
+
+        Assert.Equal(tps.Transform.Position, walker.Transform.Position);
+        Assert.Equal(330f, walker.Transform.EulerAngles.Y, 2);
+        Assert.Equal(park.Transform.Position, s.Cars[1].Transform.Position);
+        Assert.Equal(15f, s.Cars[1].Transform.EulerAngles.Y, 2);
+        Assert.Equal(Vector3.Zero, s.Cars[0].Transform.Position);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ namespace Qzr.Game.Tests.gameplay;
 
 public class QZR_GameManagerMapTests
 {
+    public QZR_GameManagerMapTests() => GameStatics.Reset();
+
     private static QZR_GameManager BuildManager(HeadlessHost host, GameObject bigMap)
     {
         var gm = new GameObject("GameManager").AddComponent<QZR_GameManager>(g => g.BigMap = bigMap);
@@ -68,5 +70,43 @@ public class QZR_GameManagerMapTests
         Assert.True(gm.IsCallPending(nameof(QZR_GameManager.LoadInter)));
         host.Seconds(2.1f);
         Assert.False(gm.IsCallPending(nameof(QZR_GameManager.LoadInter)));
+    }
+
+    [Fact]
+    public void AfterTheSpeedCameraPhotoTimeResumesBehindAnAdBreak()
+    {
+        using var host = new HeadlessHost();
+        var ui = HudFixture.Build(host, u => u.uiPanel = new GameObject("uiPanel"));
+        ui.uiPanel.SetActive(true);
+        var ads = new GameObject("Ads").AddComponent<RecordingAdsCall>();
+        var photo = new GameObject("PhotoCamera").AddComponent<Camera>();
+        var rig = new GameObject("VehicleCameraRig");
+        rig.SetActive(false);
+        var car = new GameObject("Car");
+        var properties = car.AddComponent<VehicleProperties>(p => p.isTimeStopped = true);
+        var gm = new GameObject("GameManager").AddComponent<QZR_GameManager>(g =>
+        {
+            g.mainCamera = photo;
+            g.VehicleCamera = rig.Transform;
+            g.CurrentCar = car;
+        });
+        host.Frames(1);
+        ads.Clear();
+        Time.TimeScale = 0f;
+
+        gm.ResumwTime();
+        host.RealMilliseconds(950);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(ui.AdBrakepanel.ActiveSelf);
+
+        host.RealMilliseconds(100);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(photo.GameObject.ActiveSelf);
+        Assert.True(rig.ActiveSelf);
+        Assert.False(properties.isTimeStopped);
+        Assert.False(ui.uiPanel.ActiveSelf);
+        Assert.Equal(new[] { "showInterstitialAD" }, ads.Calls);
+        host.RealMilliseconds(2000);
+        Assert.Equal(new[] { "showInterstitialAD", "loadInterstitialAD" }, ads.Calls);
     }
 }

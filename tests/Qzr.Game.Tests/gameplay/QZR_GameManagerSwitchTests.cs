@@ -6,6 +6,8 @@ namespace Qzr.Game.Tests.gameplay;
 
 public class QZR_GameManagerSwitchTests
 {
+    public QZR_GameManagerSwitchTests() => GameStatics.Reset();
+
     private sealed class Scene
     {
         public QZR_UiManager Ui;

@@ -89,4 +89,21 @@ public class GamePlayHudTests
         Assert.False(b.Ctx.Hud.ObjectivePannel.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void TheGamepadStartButtonPausesAndResumes()
+    {
+        using var host = new HeadlessHost();
+        var b = BuildHud(host);
+        b.Input.GamepadConnected = true;
+
+        foreach (bool paused in new[] { true, false })
+        {
+            b.Input.SetGamepadButton(GamepadButton.Start, true);
+            b.Input.NextFrame();
+            b.Input.SetGamepadButton(GamepadButton.Start, false);
+            host.Frames(3);
+            Assert.Equal(paused, b.Ctx.Hud.Pause.ActiveSelf);
+        }
+    }
 }

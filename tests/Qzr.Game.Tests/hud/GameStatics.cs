@@ -10,5 +10,7 @@ internal static class GameStatics
         QZR_LevelManager.instace = null;
         QZR_SoundManager.Instance = null;
         QZR_GameControl.manager = null;
+        QZR_OpenWorldManager.Instance = null;
+        QZR_TimeController.Instance = null;
     }
 }

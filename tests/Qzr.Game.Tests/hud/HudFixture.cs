@@ -7,7 +7,7 @@ internal static class HudFixture
 {
     public static QZR_UiManager Build(HeadlessHost host, Action<QZR_UiManager> configure = null)
     {
-        GameStatics.Reset();
+        QZR_GameManager.Instance = null;
         GameObject Screen(string name, bool active = false)
         {
             var go = new GameObject(name);

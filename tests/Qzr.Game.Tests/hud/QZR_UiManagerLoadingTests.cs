@@ -87,4 +87,33 @@ public class QZR_UiManagerLoadingTests
         Assert.Equal(expected, SceneManager.ActiveScene.Name);
         if (expected == GameScenes.GamePlay) Assert.Equal(2, Builds[GameScenes.GamePlay]);
     }
+
+    [Fact]
+    public void RestartDuringARunningMissionRestartsOnlyTheMission()
+    {
+        using var host = new HeadlessHost();
+        var ads = Open(host);
+        var ui = QZR_UiManager.instance;
+        var level = new GameObject("Level").AddComponent<QZR_LevelManager>();
+        var openWorld = new GameObject("OpenWorld").AddComponent<QZR_OpenWorldManager>(m => m.missionon = true);
+        var fail = new GameObject("Fail");
+        var missionLoading = new GameObject("LoadingForMission");
+        missionLoading.SetActive(false);
+        ui.Fail = fail;
+        ui.LoadingForMission = missionLoading;
+        level.timer = 12f;
+
+        ui.Restart();
+
+        Assert.True(level.isPanelOn);
+        Assert.Equal(70f, level.timer);
+        Assert.True(missionLoading.ActiveSelf);
+        Assert.False(fail.ActiveSelf);
+        Assert.False(ui.Loading.ActiveSelf);
+        Assert.Empty(ads.Calls);
+        host.RealMilliseconds(2050);
+        Assert.Equal(new[] { "loadInterstitialAD" }, ads.Calls);
+        Assert.Equal(1, Builds[GameScenes.GamePlay]);
+        Assert.True(openWorld.missionon);
+    }
 }

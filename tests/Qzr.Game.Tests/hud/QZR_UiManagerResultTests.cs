@@ -4,6 +4,8 @@ namespace Qzr.Game.Tests.hud;
 
 public class QZR_UiManagerResultTests
 {
+    public QZR_UiManagerResultTests() => GameStatics.Reset();
+
     [Fact]
     public void CompleteShowsTheBannerForThreeSecondsThenTheScreenAndLeavesTimeAlone()
     {
@@ -83,5 +85,30 @@ public class QZR_UiManagerResultTests
         ui.LevelCompleteNow();
 
         Assert.Equal(1, PrefsManager.GetLevelLocking());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultScreensEndTheCurrentMission(bool complete)
+    {
+        using var host = new HeadlessHost();
+        var ui = HudFixture.Build(host);
+        PrefsManager.SetGameMode("free");
+        var mission = new GameObject("Mission");
+        var properties = mission.AddComponent<_LevelProperties>();
+        var openWorld = new GameObject("OpenWorld").AddComponent<QZR_OpenWorldManager>(m =>
+        {
+            m.missionon = true;
+            m.CurrentMissionProperties = properties;
+        });
+        host.Frames(1);
+
+        if (complete) ui.ShowComplete();
+        else ui.ShowFail();
+        host.Seconds(3.1f);
+
+        Assert.False(mission.ActiveSelf);
+        Assert.False(openWorld.missionon);
     }
 }

@@ -41,6 +41,9 @@ public class MissionSceneTests
 
         foreach (var race in all.Where(m => m.IsRace))
         {
+            Assert.Empty(race.LevelObjective);
+            Assert.NotEmpty(race.checkpointController.CheckpointsList);
+            Assert.NotNull(race.Transform.Find("Loas").GetComponent<Loas>());
             Assert.True(race.cars.Count >= race.maxActiveCars);
             Assert.All(race.cars, car =>
             {
@@ -51,6 +54,7 @@ public class MissionSceneTests
             });
             Assert.True(race.positionSprites.Count >= race.cars.Count + 1);
         }
+        Assert.Single(all, m => m.IsRace && m.checkpointController.CheckpointsList.Any(c => c.GameObject.Tag == "positionChanger"));
         foreach (var run in all.Where(m => m.IsCheckpoint || m.Islap))
         {
             Assert.False(run.checkpointController.Enabled);
@@ -118,6 +122,33 @@ public class MissionSceneTests
         Assert.Equal(1, run.CuurentLap);
         Assert.Equal("1/2", QZR_UiManager.instance.LapText.Content);
         Assert.True(QZR_UiManager.instance.LapBar.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRaceIsWonAtTheFinishGateAndLostWhenAnOpponentReachesItFirst(bool playerFirst)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(4.2f);
+        var race = owm.CurrentMissionProperties;
+        var finish = race.checkpointController.CheckpointsList[^1];
+        Assert.True(finish.GameObject.ActiveInHierarchy);
+        var player = QZR_LevelManager.instace.SelectedPlayer.GetComponent<Rigidbody>();
+        var opponent = race.ActiveCars[1].GetComponent<Rigidbody>();
+        (playerFirst ? player : opponent).Position = finish.Transform.Position + Vector3.UnitY;
+        host.Seconds(0.3f);
+        if (playerFirst)
+        {
+            // An opponent arriving after the player no longer counts.
+            opponent.Position = finish.Transform.Position + new Vector3(4f, 1f, 0f);
+            host.Seconds(0.3f);
+        }
+        Assert.Equal(playerFirst, owm.IsComplte);
+        Assert.Equal(!playerFirst, QZR_UiManager.instance.MissionWased.ActiveSelf);
     }
 
     [Fact]

@@ -25,6 +25,24 @@ public class QZR_DataTests
     };
 
     [Fact]
+    public void DoubleRewardHidesTheButtonOfTheCompleteScreensCounter()
+    {
+        using var host = new HeadlessHost();
+        AdAnalytics.Reset();
+        var events = new List<AdEvent>();
+        AdAnalytics.Sent += events.Add;
+        var button = new GameObject("DoubleRewardBtn");
+        new GameObject("Counter").AddComponent<QZR_MoneyCounter>(c => c.DoubleRewardBtn = button);
+
+        QZR_Data.AdType = 3;
+        QZR_Data.RewardedAdWatched();
+
+        Assert.False(button.ActiveSelf);
+        Assert.Equal("Get_double_reward", Assert.Single(events).Placement);
+        AdAnalytics.Reset();
+    }
+
+    [Fact]
     public void RepairWithoutACurrentCarGrantsNothing()
     {
         using var host = new HeadlessHost();

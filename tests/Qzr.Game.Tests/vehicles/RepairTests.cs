@@ -39,7 +39,7 @@ public class RepairTests
         using var host = new HeadlessHost();
         var scene = WreckedCarWith(host, coins);
 
-        scene.Vehicle.RepairCar();
+        scene.Vehicle.RepairCarWithCoins();
 
         AssertRepaired(scene);
         Assert.Equal(left, PrefsManager.GetCoinsValue());
@@ -52,7 +52,7 @@ public class RepairTests
         using var host = new HeadlessHost();
         var scene = WreckedCarWith(host, 999);
 
-        scene.Vehicle.RepairCar();
+        scene.Vehicle.RepairCarWithCoins();
 
         Assert.Equal(999, PrefsManager.GetCoinsValue());
         Assert.Equal(0f, scene.Vehicle.currentHealth);
@@ -69,8 +69,9 @@ public class RepairTests
     {
         using var host = new HeadlessHost();
         var scene = WreckedCarWith(host, coins);
+        QZR_Data.AdType = 7;
 
-        scene.Vehicle.RepairCarRewarded();
+        QZR_Data.RewardedAdWatched();
 
         AssertRepaired(scene);
         Assert.Equal(left, PrefsManager.GetCoinsValue());

@@ -198,4 +198,24 @@ public class TrafficPhysicsTests
         Assert.Null(car.Lane);
         Assert.False(traffic.IsHit);
     }
+
+    [Fact]
+    public void Oncoming_traffic_stops_for_a_wreck_knocked_into_its_lane()
+    {
+        var (scene, eastbound) = Road();
+        using var _ = scene;
+        var westbound = scene.Graph.AddLane(scene.Graph.AddNode(new Vector3(300f, 0f, 4f)), scene.Graph.AddNode(new Vector3(0f, 0f, 4f)), 12f);
+        var wreck = Car(scene, eastbound, 150f);
+        var traffic = wreck.GetComponent<TrafficCar>();
+        traffic.ResumeDelay = 30f;
+        traffic.Hit();
+        var body = wreck.GetComponent<Rigidbody>();
+        body.Position = new Vector3(150f, 0.05f, 4f);
+        var oncoming = Car(scene, westbound, 100f, speed: 10f);
+        scene.Host.Seconds(8f);
+        Assert.True(oncoming.Speed < 0.1f, $"{oncoming.Speed} m/s at {oncoming.Transform.Position}");
+        // Its front a couple of metres short of the wreck's end at x = 152.2.
+        float front = oncoming.Transform.Position.X - 2.2f;
+        Assert.InRange(front - 152.2f, 0.5f, oncoming.MinGap + 1.5f);
+    }
 }

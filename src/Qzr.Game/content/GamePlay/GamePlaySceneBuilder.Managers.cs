@@ -36,6 +36,8 @@ public static partial class GamePlaySceneBuilder
         lm.HUDNavigationCanvas = ctx.HudNavigationCanvas;
         lm.carCameraRig = ctx.VehicleCamera != null ? ctx.VehicleCamera.GetComponent<CarCamera>() : null;
         lm.Canvas = EngineObject.FindObjectOfType<CarDashboard>(true);
+        lm.qzrOpenWorldManager = ctx.OpenWorldManager;
+        lm.Mobilemanger = EngineObject.FindObjectOfType<Mobilemanger>(true);
         lm.driftCanvasManagerNow = EngineObject.FindObjectOfType<DriftCanvasManager>(true);
 
         ctx.GameManager.Cars = ctx.DeliveryCars;

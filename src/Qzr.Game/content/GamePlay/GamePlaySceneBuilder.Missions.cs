@@ -7,7 +7,8 @@ public static partial class GamePlaySceneBuilder
 {
     // Level mode's time limit for the city area.
     private const int CityLevelSeconds = 240;
-    private const float MissionMarkerRange = 80f;
+    // Start signs are labelled only close by, so they do not crowd the view during another mission.
+    private const float MissionMarkerRange = 35f;
 
     static partial void BuildMissions(GamePlayContext ctx)
     {

@@ -9,6 +9,7 @@ public static class MissionBuilder
 {
     private const float DirectionReach = 500f;
     private const float WalkerSide = 3.2f;
+    private static readonly Vector3 LossZoneSize = new(14f, 5f, 3f);
 
     public static _LevelProperties Build(int index, MissionData data, MissionKit kit)
     {
@@ -28,8 +29,7 @@ public static class MissionBuilder
         objectives.Transform.SetParent(root.Transform, false);
         for (int i = 0; i < data.Objectives.Length; i++)
         {
-            var zone = MissionMarkers.ObjectiveBeacon($"Objective{i + 1}", objectives.Transform, data.Objectives[i], i == data.TurnObjective);
-            if (i == data.TurnObjective) zone.Tag = "positionChanger";
+            var zone = MissionMarkers.ObjectiveBeacon($"Objective{i + 1}", objectives.Transform, data.Objectives[i]);
             zone.AddComponent<ObjectiveZone>(z => z.Mission = mission);
             mission.LevelObjective.Add(zone);
         }
@@ -80,6 +80,21 @@ public static class MissionBuilder
         mission.countdownAudioSource = kit.Countdown.Audio;
         mission.threeClip = mission.twoClip = mission.oneClip = kit.Countdown.Beep;
         mission.goClip = kit.Countdown.Go;
+
+        // The finish is the chain's last gate: the player passing it wins, an opponent reaching the loss zone there first fails the race.
+        mission.checkpointController = CheckpointGate.BuildChain(root, data.Checkpoints);
+        if (data.TurnCheckpoint >= 0) mission.checkpointController.CheckpointsList[data.TurnCheckpoint].GameObject.Tag = "positionChanger";
+        var finish = mission.checkpointController.CheckpointsList[^1].Transform;
+        var loss = new GameObject("Loas");
+        loss.Transform.SetParent(root, false);
+        loss.Transform.SetPositionAndRotation(finish.Position, finish.Rotation);
+        loss.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = LossZoneSize;
+            c.Center = new Vector3(0f, LossZoneSize.Y / 2f, 0f);
+        });
+        loss.AddComponent<Loas>();
 
         var racers = new GameObject("Racers");
         racers.Transform.SetParent(root, false);

@@ -8,11 +8,11 @@ public static class MissionHud
 {
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
 
-    /// <summary>The mission clock at the top of the screen with the track time under it; hidden until a timed mission shows it.</summary>
+    /// <summary>The mission clock on the left, under the mission bars, with the track time under it; hidden until a timed mission shows it.</summary>
     public static (GameObject TimerObject, Text Counter, Text Track) BuildTimer(Component parent)
     {
         var panel = UiFactory.Panel(parent, "TimerObject", UiFactory.PanelColor, 26f);
-        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 150f), new Vector2(0.5f, 1f));
+        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -340f), new Vector2(360f, 150f));
         var counter = UiFactory.Label(panel, "timecounterText", "00:00", 76f);
         counter.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(340f, 90f), new Vector2(0.5f, 1f));
         var track = UiFactory.Label(panel, "timeTexttrack", "00:00:000", 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f));

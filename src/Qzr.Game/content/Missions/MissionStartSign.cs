@@ -21,8 +21,8 @@ public static class MissionStartSign
     {
         var marker = new GameObject(name);
         marker.Transform.SetParent(parent, false);
-        // Beside the road, so the sign does not stand on the start itself.
-        marker.Transform.Position = at + MathX.Euler(0f, yaw, 0f).Rotate(new Vector3(7.5f, 0f, 0f));
+        // At the kerb a little behind the start, so it neither stands on the road nor blocks the chase camera's view.
+        marker.Transform.Position = at + MathX.Euler(0f, yaw, 0f).Rotate(new Vector3(5.5f, 0f, -8f));
         marker.AddComponent<MeshRenderer>(r => { r.Mesh = PostMesh.Value; r.Material = new Material(Color.White); });
         var sign = new GameObject("Sign");
         sign.Transform.SetParent(marker.Transform, false);

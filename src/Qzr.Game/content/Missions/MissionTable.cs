@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Qzr.Game;
 
 /// <summary>
-/// The open world's missions in call order. The city is two crossing avenues (along Z at x = 0 and
-/// along X at z = 0) with blocks beside them; the open ground between them is drivable. Routes keep
-/// clear of the two blocks that reach into the cross avenue (x -71 to -49 north of it, x 54 to 70 across it).
+/// The open world's missions in call order. Every route keeps to the city's street grid: streets run
+/// every 52 m from -208 to 208 along both axes (the outer ones are the ring road), the central avenue
+/// is x = 0 and the cross avenue z = 0. Cars keep right: heading north a car drives at x + 3.
 /// </summary>
 public static class MissionTable
 {
@@ -13,45 +13,46 @@ public static class MissionTable
 
     public static readonly MissionData[] Missions =
     {
-        new("Avenue Sprint", MissionKind.Race, "Win the sprint up the main avenue against the city's street racers.", 2500, P(0f, -150f), 0f)
+        new("Avenue Sprint", MissionKind.Race, "Win the sprint up the central avenue against the city's street racers.", 2500, P(0f, -165f), 0f)
         {
-            Objectives = new[] { P(0f, 160f) },
-            Route = new[] { P(0f, -100f), P(0f, -20f), P(0f, 60f), P(0f, 130f), P(0f, 175f) },
+            Checkpoints = new[] { P(0f, 170f) },
+            Route = new[] { P(0f, -110f), P(0f, -30f), P(0f, 60f), P(0f, 140f), P(0f, 185f) },
         },
-        new("Lunch Rush", MissionKind.TimedObjectives, "Pick up three lunch orders around the crossing before the time runs out.", 1500, P(-4f, 60f), 180f)
+        new("Lunch Rush", MissionKind.TimedObjectives, "Pick up three lunch orders around the crossing before the time runs out.", 1500, P(-3f, 60f), 180f)
         {
-            Objectives = new[] { P(0f, 10f), P(-80f, -3f), P(0f, -70f) },
+            Objectives = new[] { P(0f, 12f), P(-80f, -3f), P(0f, -75f) },
             TimeLimit = 90f,
         },
-        new("Avenue Checkpoints", MissionKind.Checkpoints, "Pass every checkpoint along the cross avenue.", 1800, P(-170f, -4f), 90f)
+        new("Cross Town Gates", MissionKind.Checkpoints, "Pass every gate along the cross avenue, west to east.", 1800, P(-190f, -3f), 90f)
         {
-            Checkpoints = new[] { P(-130f, -3f), P(-90f, -3f), P(-40f, 0f), P(10f, 0f), P(62f, -26f), P(110f, 0f), P(160f, 0f) },
+            Checkpoints = new[] { P(-160f, 0f), P(-125f, 0f), P(-78f, 0f), P(-26f, 0f), P(26f, 0f), P(78f, 0f), P(130f, 0f) },
         },
-        new("Grand Opening", MissionKind.Objectives, "The mayor opens the new square: drive the guest of honour to the ribbon.", 1200, P(45f, -90f), 0f)
+        new("Grand Opening", MissionKind.Objectives, "The mayor opens the new square: drive the guest of honour to the ribbon.", 1200, P(55f, -130f), 0f)
         {
-            Objectives = new[] { P(45f, -50f), P(45f, 3f), P(10f, 3f) },
-            CutScenePath = new[] { new Vector3(80f, 30f, -130f), new Vector3(70f, 18f, -70f), new Vector3(52f, 12f, -55f), new Vector3(50f, 5f, -100f) },
+            Objectives = new[] { P(52f, -80f), P(26f, -52f), P(0f, -26f) },
+            CutScenePath = new[] { new Vector3(100f, 45f, -190f), new Vector3(90f, 35f, -120f), new Vector3(62f, 25f, -96f), new Vector3(55f, 10f, -150f) },
             CutSceneSeconds = 6f,
         },
-        new("Block Circuit", MissionKind.Laps, "Two laps round the east block, through all seven gates.", 2200, P(0f, -70f), 0f)
+        new("Two Block Circuit", MissionKind.Laps, "Two laps round the blocks east of the central avenue, through all seven gates.", 2200, P(3f, -95f), 0f)
         {
-            Checkpoints = new[] { P(0f, -30f), P(0f, 40f), P(40f, 80f), P(80f, 40f), P(80f, -40f), P(40f, -80f), P(8f, -80f) },
+            Checkpoints = new[] { P(0f, -70f), P(0f, -26f), P(26f, 0f), P(78f, 0f), P(104f, -26f), P(104f, -78f), P(52f, -104f) },
             Laps = 2,
         },
-        new("Parcel Panic", MissionKind.TimedObjectives, "Deliver the parcels to both ends of the cross avenue in time.", 1600, P(4f, -20f), 270f)
+        new("Parcel Panic", MissionKind.TimedObjectives, "Deliver the parcels to both ends of the cross avenue in time.", 1600, P(-20f, 3f), 270f)
         {
-            Objectives = new[] { P(-150f, -3f), P(150f, 0f) },
+            Objectives = new[] { P(-150f, 0f), P(150f, 0f) },
             TimeLimit = 75f,
         },
-        new("There and Back", MissionKind.Race, "Race down the main avenue, turn at the south marker and be first back to the crossing.", 3000, P(0f, 30f), 180f)
+        new("There and Back", MissionKind.Race, "Race down the central avenue, turn at the south gate and be first back past the start.", 3000, P(0f, 20f), 180f)
         {
-            Objectives = new[] { P(0f, -170f), P(0f, 0f) },
-            TurnObjective = 0,
-            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -160f), P(0f, -180f), P(0f, -160f), P(0f, -90f), P(0f, -5f) },
+            // The finish lies behind the grid, so nobody crosses it on the way out.
+            Checkpoints = new[] { P(0f, -170f), P(0f, 44f) },
+            TurnCheckpoint = 0,
+            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -160f), P(0f, -180f), P(0f, -160f), P(0f, -90f), P(0f, -5f), P(0f, 56f) },
         },
-        new("West Side Gates", MissionKind.Checkpoints, "Thread the gates across the west side.", 2000, P(-4f, 150f), 180f)
+        new("West Side Gates", MissionKind.Checkpoints, "Thread the gates through the west side's towers.", 2000, P(-55f, 150f), 180f)
         {
-            Checkpoints = new[] { P(0f, 110f), P(-40f, 80f), P(-90f, 60f), P(-120f, 20f), P(-90f, -40f), P(-40f, -60f), P(0f, -100f) },
+            Checkpoints = new[] { P(-52f, 120f), P(-52f, 80f), P(-100f, 52f), P(-156f, 20f), P(-156f, -25f), P(-120f, -52f), P(-70f, -52f) },
         },
     };
 }

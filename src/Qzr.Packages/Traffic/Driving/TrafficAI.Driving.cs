@@ -45,7 +45,7 @@ public sealed partial class TrafficAI
         plannedAcceleration = acc;
     }
 
-    /// <summary>Brakes for anything ahead that is not a car driving in the traffic (the lanes take care of those).</summary>
+    /// <summary>Brakes for anything ahead that is not a car driving in the traffic (the lanes take care of those): the player, a wreck knocked across the road.</summary>
     private float SenseAhead(float v, float desired)
     {
         if (body == null || !body.Enabled || EngineLoop.Current.GetSystem<PhysicsSystem>() == null) return float.PositiveInfinity;
@@ -54,7 +54,7 @@ public sealed partial class TrafficAI
         var origin = body.Position + Vector3.UnitY * SensorHeight;
         if (!Physics.Raycast(origin, direction, out var hit, range, SensorMask, QueryTriggerInteraction.Ignore, body)) return float.PositiveInfinity;
         var other = hit.Collider.GetComponentInParent<TrafficAI>();
-        if (other != null && other.Lane != null) return float.PositiveInfinity;
+        if (other != null && other.Lane != null && !other.Halted) return float.PositiveInfinity;
         float speed = hit.Rigidbody != null ? MathF.Max(0f, Vector3.Dot(hit.Rigidbody.Velocity, direction)) : 0f;
         return Follow(v, desired, hit.Distance - Length * 0.5f, speed);
     }
