@@ -26,9 +26,9 @@ public sealed class QZR_AddRigidbody : Behaviour
         rend = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Knock(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => Knock(ContactTags.Source(collision));
 
-    protected override void OnTriggerEnter(Collider other) => Knock(other.GameObject);
+    protected override void OnTriggerEnter(Collider other) => Knock(ContactTags.Source(other));
 
     private void Knock(GameObject other)
     {

@@ -24,7 +24,9 @@ public class ShowEmotesTests
         var player = new GameObject("Player car") { Tag = GameConstant.Tag_Player };
         player.Transform.Position = new Vector3(0f, 0f, -4f);
         var body = player.AddComponent<Rigidbody>(b => { b.UseGravity = false; b.Mass = 1000f; });
-        player.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 1.5f, 2f));
+        var colliders = new GameObject("Colliders");
+        colliders.Transform.SetParent(player.Transform, false);
+        colliders.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 1.5f, 2f));
         host.Frame();
         body.Velocity = new Vector3(0f, 0f, speed);
         host.Seconds(0.5f);
@@ -34,7 +36,8 @@ public class ShowEmotesTests
     private static List<GameObject> EmotesOn(GameObject player)
     {
         var found = new List<GameObject>();
-        for (int i = 0; i < player.Transform.ChildCount; i++) found.Add(player.Transform.GetChild(i).GameObject);
+        for (int i = 0; i < player.Transform.ChildCount; i++)
+            if (player.Transform.GetChild(i).GameObject.Name != "Colliders") found.Add(player.Transform.GetChild(i).GameObject);
         return found;
     }
 

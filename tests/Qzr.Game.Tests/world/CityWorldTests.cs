@@ -76,4 +76,25 @@ public class CityWorldTests
         Assert.True(EngineObject.FindObjectsOfType<QZR_AddRigidbody>().Count >= 30);
         Assert.True(EngineObject.FindObjectsOfType<HotAirBalloonController>().Count >= 4);
     }
+
+    [Fact]
+    public void ATakeoverCarDrivesInTheTrafficShowingItsTrafficBodyUntilSwapped()
+    {
+        using var host = new HeadlessHost();
+        var ctx = Build(host);
+        host.Seconds(3f);
+        var car = ctx.CityTrafficSpawner.Cars.First(c => c.GetComponent<ChangeWheelTrafficToPlayer>() != null);
+        var swap = car.GetComponent<ChangeWheelTrafficToPlayer>();
+        Assert.True(car.GetComponent<VehicleProperties>().TrafficCarAi);
+        Assert.Equal("Carhandle", car.Transform.Find("DoorZone").GameObject.Tag);
+        Assert.True(swap.TrafficCarBody.ActiveSelf && swap.TrafficCarCollider.ActiveSelf);
+        Assert.False(swap.PlayerCarBody.ActiveSelf || swap.PlayerCarWheel.ActiveSelf || swap.PlayerCarCollider.ActiveSelf);
+        var before = car.Transform.Position;
+        host.Seconds(2f);
+        Assert.True(Vector3.Distance(before, car.Transform.Position) > 3f);
+
+        swap.ChangeToPlayer();
+        Assert.True(swap.PlayerCarBody.ActiveSelf && swap.PlayerCarWheel.ActiveSelf && swap.PlayerCarCollider.ActiveInHierarchy);
+        Assert.False(swap.TrafficCarBody.ActiveSelf);
+    }
 }
