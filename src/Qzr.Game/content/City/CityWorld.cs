@@ -21,7 +21,7 @@ public static class CityWorld
         var furniture = new StaticBatcher { CellSize = 52f };
         var material = new Material { Name = "City" };
         var builder = new CityBuilder(batcher, material, material, seed: 11);
-        new CityGround(builder, batcher, material, root.Transform).Build();
+        new CityGround(builder, batcher, furniture, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
         if (Environment.GetEnvironmentVariable("NOBATCH") == null) batcher.BuildObjects(root.Transform, "City Batch");
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
