@@ -91,7 +91,7 @@ internal static partial class GamePlayHud
     public const float BigMapMinSize = 40f;
     public const float BigMapMaxSize = 220f;
 
-    // A thick arrow floating over the player, pointing at the current destination: a shaft and a diamond head.
+    // A thick arrow riding ahead of the player, pointing at the current destination: a shaft and a diamond head.
     private static NavigationArrow BuildArrow()
     {
         var arrow = new GameObject("RacerPointerArrow");
@@ -105,6 +105,7 @@ internal static partial class GamePlayHud
             r.Mesh = mesh;
             r.Material = new Material(color) { Unlit = true };
         });
-        return arrow.AddComponent<NavigationArrow>();
+        // Low over the road: at eye height it would cover the walking view.
+        return arrow.AddComponent<NavigationArrow>(a => a.Height = 0.35f);
     }
 }

@@ -135,8 +135,9 @@ public static class CityProps
     {
         var zone = new GameObject("DoorZone") { Tag = "Carhandle" };
         zone.Transform.SetParent(car.Transform, false);
-        zone.Transform.LocalPosition = new Vector3(-1.7f, 0f, 0.3f);
-        zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(1.8f, 2f, 2.4f); });
+        // The whole driver's side, so a walker need not find one exact spot.
+        zone.Transform.LocalPosition = new Vector3(-1.9f, 0f, 0f);
+        zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
         // The whole car's trigger volume, tagged "CarTrigger" once it is on.
         var body = new GameObject("CarTrigger");
         body.Transform.SetParent(car.Transform, false);
