@@ -48,9 +48,19 @@ public sealed class InputScriptTests
     [InlineData("wait soon")]
     [InlineData("key sideways W")]
     [InlineData("click 10")]
+    [InlineData("button down thumb")]
     public void A_bad_line_is_refused_with_its_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { "wait 1", line }));
         Assert.StartsWith("script line 2:", e.Message);
+    }
+
+    [Fact]
+    public void A_mouse_button_can_be_held_across_waits()
+    {
+        var script = InputScript.Parse(new[] { "button down right", "wait 1", "button up right" });
+        var rec = new Recorder();
+        for (int f = 0; f < 90; f++) script.Step(f / 60.0, rec, _ => { }, () => { });
+        Assert.Equal(new[] { "button 1 down", "button 1 up" }, rec.Events);
     }
 }

@@ -6,7 +6,8 @@ namespace Qzr.Backend.Raylib;
 /// <summary>
 /// A written input run, one command a line ('#' starts a comment):
 /// <c>wait S</c>, <c>key down K</c>, <c>key up K</c>, <c>tap K</c> (down, up on the next frame),
-/// <c>click X Y</c> (press, release on the next frame), <c>mouse X Y</c>, <c>screenshot FILE</c>, <c>quit</c>.
+/// <c>click X Y</c> (press, release on the next frame), <c>mouse X Y</c>, <c>button down|up left|right|middle</c>
+/// (hold a mouse button, e.g. to orbit the camera), <c>screenshot FILE</c>, <c>quit</c>.
 /// Call <see cref="Step"/> once before each frame.
 /// </summary>
 public sealed class InputScript
@@ -41,6 +42,7 @@ public sealed class InputScript
                 "wait" when parts.Length == 2 => new(n, verb, null, Number(parts[1], n), 0),
                 "key" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "key " + parts[1], parts[2], 0, 0),
                 "tap" when parts.Length == 2 => new(n, verb, parts[1], 0, 0),
+                "button" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "button " + parts[1], null, MouseButtonIndex(parts[2], n), 0),
                 "click" or "mouse" when parts.Length == 3 => new(n, verb, null, Number(parts[1], n), Number(parts[2], n)),
                 "screenshot" when parts.Length >= 2 => new(n, verb, line["screenshot".Length..].Trim(), 0, 0),
                 "quit" when parts.Length == 1 => new(n, verb, null, 0, 0),
@@ -50,6 +52,14 @@ public sealed class InputScript
         }
         return new InputScript(list);
     }
+
+    private static int MouseButtonIndex(string name, int line) => name.ToLowerInvariant() switch
+    {
+        "left" => 0,
+        "right" => 1,
+        "middle" => 2,
+        _ => throw new FormatException($"script line {line}: '{name}' is not a mouse button (left, right, middle)"),
+    };
 
     private static float Number(string s, int line) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new FormatException($"script line {line}: '{s}' is not a number");
@@ -72,6 +82,8 @@ public sealed class InputScript
                     nextFrame.Add(() => input.KeyUp(c.Text));
                     return;
                 case "mouse": input.MouseMove(new Vector2(c.X, c.Y)); break;
+                case "button down": input.MouseButton((int)c.X, true); break;
+                case "button up": input.MouseButton((int)c.X, false); break;
                 case "click":
                     input.MouseMove(new Vector2(c.X, c.Y));
                     input.MouseButton(0, true);
