@@ -1,0 +1,69 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Game;
+using Qzr.Packages;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.App;
+
+/// <summary>
+/// Drives the bench lap for the player: gets the walker into the free-mode car, takes the driving
+/// controls' place with an autopilot along <see cref="CityBenchRoute"/>, and says when the lap is done.
+/// Step it once a frame.
+/// </summary>
+public sealed class CityBenchPilot
+{
+    private CarAIController autopilot;
+    private bool gettingIn;
+
+    /// <summary>The autopilot holds the wheel (timing starts here).</summary>
+    public bool Driving => autopilot != null;
+
+    public bool LapDone => autopilot != null && autopilot.reached >= autopilot.waypoints.Count;
+
+    /// <summary>Traffic cars alive now (0 without a spawner).</summary>
+    public static int TrafficCars => EngineObject.FindObjectOfType<TrafficSpawner>()?.ActiveCount ?? 0;
+
+    public void Step()
+    {
+        if (autopilot != null) return;
+        var gm = QZR_GameManager.Instance;
+        if (gm == null) return;
+        if (gm.TpsStatus == PlayerStatus.CarDriving && gm.CurrentCar != null)
+        {
+            TakeTheWheel(gm.CurrentCar);
+            return;
+        }
+        if (gettingIn) return;
+        gm.CurrentCar ??= ParkedCarNearest(CityMap.CarStart);
+        if (gm.CurrentCar == null) throw new InvalidOperationException("bench: free mode has no car to drive");
+        gettingIn = true;
+        gm.GetInVehicle();
+    }
+
+    private void TakeTheWheel(GameObject car)
+    {
+        // The on-screen pedals would write an idle input over the autopilot's every frame.
+        foreach (var buttons in EngineObject.FindObjectsOfType<VehicleButtons>()) buttons.Enabled = false;
+        var route = new GameObject("BenchRoute");
+        var points = CityBenchRoute.Waypoints().Select((p, i) =>
+        {
+            var w = new GameObject("BenchWaypoint" + i);
+            w.Transform.SetParent(route.Transform);
+            w.Transform.Position = p;
+            return w.Transform;
+        }).ToList();
+        autopilot = car.AddComponent<CarAIController>(a =>
+        {
+            a.waypoints = points;
+            a.targetSpeed = 70f;
+            a.loop = false;
+        });
+    }
+
+    private static GameObject ParkedCarNearest(Vector3 at) =>
+        EngineObject.FindObjectsOfType<VehicleProperties>(true)
+            .Where(v => !v.TrafficCarAi)
+            .OrderBy(v => Vector3.DistanceSquared(v.Transform.Position, at))
+            .FirstOrDefault()?.GameObject;
+}
