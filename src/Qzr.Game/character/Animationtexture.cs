@@ -21,7 +21,7 @@ public sealed class Animationtexture : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var other = collision.GameObject;
+        var other = ContactTags.Source(collision);
         if (other == null || (!other.CompareTag("AICar") && !other.CompareTag(GameConstant.Tag_Player))) return;
         var own = GetComponent<Collider>();
         if (own != null) own.Enabled = false;

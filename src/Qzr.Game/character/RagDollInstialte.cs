@@ -13,7 +13,7 @@ public sealed class RagDollInstialte : Behaviour
 
     protected override void OnCollisionStay(Collision collision)
     {
-        var other = collision.GameObject;
+        var other = ContactTags.Source(collision);
         if (other == null || (!other.CompareTag(GameConstant.Tag_Player) && !other.CompareTag(TrafficCar.CarTag))) return;
         if (QZR_GameManager.Instance?.TpsStatus != PlayerStatus.CarDriving || !HumanAi || RagDoll == null) return;
         if (clip != null) RagDoll.GetComponent<AudioSource>()?.PlayOneShot(clip);

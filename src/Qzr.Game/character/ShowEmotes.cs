@@ -23,7 +23,7 @@ public sealed class ShowEmotes : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var other = collision.GameObject;
+        var other = ContactTags.Source(collision);
         if (other == null || !other.CompareTag(GameConstant.Tag_Player) || forall) return;
         if (QZR_GameManager.Instance?.TpsStatus != PlayerStatus.CarDriving) return;
         float impact = collision.RelativeVelocity.Length();

@@ -11,7 +11,7 @@ public sealed class Forwater : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameConstant.Tag_Player)) RunTask(SinkAsync);
+        if (ContactTags.Is(other, GameConstant.Tag_Player)) RunTask(SinkAsync);
     }
 
     private async Task SinkAsync()

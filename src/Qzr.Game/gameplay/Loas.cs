@@ -8,10 +8,12 @@ public sealed class Loas : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var world = QZR_OpenWorldManager.Instance;
-        if (!other.CompareTag("AICar") || (world != null && world.IsComplte)) return;
+        if (!ContactTags.Is(other, "AICar") || (world != null && world.IsComplte)) return;
         GameObject.SetActive(false);
         CallLater(nameof(OnMe), 1f);
         QZR_UiManager.instance?.ShowFail();
+        if (world?.CurrentMissionProperties is not { IsRace: true, checkpointController: { } checkpoints }) return;
+        foreach (var checkpoint in checkpoints.CheckpointsList) checkpoint?.GameObject.SetActive(false);
     }
 
     public void OnMe() => GameObject.SetActive(true);

@@ -26,16 +26,16 @@ public sealed class QZR_AddRigidbody : Behaviour
         rend = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Knock(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => Knock(ContactTags.Source(collision));
 
-    protected override void OnTriggerEnter(Collider other) => Knock(other.GameObject);
+    protected override void OnTriggerEnter(Collider other) => Knock(ContactTags.Source(other));
 
     private void Knock(GameObject other)
     {
         if (other == null || GetComponent<Rigidbody>() != null) return;
         if (!other.CompareTag(GameConstant.Tag_Player) && !other.CompareTag("Vehicle") && !other.CompareTag("AICar")) return;
-        var body = GameObject.AddComponent<Rigidbody>(b => b.Mass = KnockedMass);
-        Destroy(body, BodySeconds);
+        GameObject.AddComponent<Rigidbody>(b => b.Mass = KnockedMass);
+        CallLater(nameof(RemoveBody), BodySeconds);
         StartRoutine(ResetWhenUnseen());
         trig = true;
     }
@@ -48,10 +48,18 @@ public sealed class QZR_AddRigidbody : Behaviour
             StartRoutine(ResetWhenUnseen());
             yield break;
         }
-        var body = GetComponent<Rigidbody>();
-        if (body != null) DestroyImmediate(body);
+        RemoveBody();
         Transform.SetPositionAndRotation(pos, rot);
         trig = false;
+    }
+
+    // Switched off before it goes, so the prop's collider turns static instead of following a dying body.
+    private void RemoveBody()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.Enabled = false;
+        DestroyImmediate(body);
     }
 
     /// <summary>Whether any enabled camera has the prop's renderer in its view.</summary>

@@ -11,16 +11,17 @@ public sealed class QZR_RestPosion : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(GameConstant.Tag_Player)) GameObject.SetActive(true);
+        if (ContactTags.Is(other, GameConstant.Tag_Player)) GameObject.SetActive(true);
     }
 
     private void Remember(Collider other)
     {
-        if (!other.CompareTag(GameConstant.Tag_Player)) return;
+        if (!ContactTags.Is(other, GameConstant.Tag_Player)) return;
         GameObject.SetActive(false);
         var lm = QZR_LevelManager.instace;
         if (lm == null) return;
-        lm.LastPosition = other.Transform.Position;
-        lm.LastRotion = other.Transform.Rotation;
+        var source = ContactTags.Source(other).Transform;
+        lm.LastPosition = source.Position;
+        lm.LastRotion = source.Rotation;
     }
 }

@@ -154,6 +154,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         {
             Ui?.ShowComplete();
             PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + LevelReward);
+            // A clock left running would fail the mission after it was won, as a checkpoint run's end stops it too.
+            if (IsUsetime) QZR_TimeController.Instance?.StopTimer();
             return;
         }
         foreach (var objective in LevelObjective) objective?.SetActive(false);

@@ -23,11 +23,11 @@ public sealed class sideViewer : Behaviour
     {
         var gm = QZR_GameManager.Instance;
         var lm = QZR_LevelManager.instace;
-        if (!other.CompareTag(GameConstant.Tag_Player) || StuntCamera == null || gm == null || gm.TpsStatus == PlayerStatus.ThirdPerson) return;
+        if (!ContactTags.Is(other, GameConstant.Tag_Player) || StuntCamera == null || gm == null || gm.TpsStatus == PlayerStatus.ThirdPerson) return;
         if (lm?.Canvas == null || lm.Canvas.KMH < MinimumKmh) return;
-        newSource = other.GameObject.Transform;
+        newSource = ContactTags.Source(other).Transform;
         var follow = StuntCamera.GetComponent<CameraFollow>();
-        if (follow != null) follow.car = other.Transform;
+        if (follow != null) follow.car = newSource;
         if (lookAtConstraint != null)
         {
             lookAtConstraint.AddSource(new ConstraintSource(newSource, 1f));

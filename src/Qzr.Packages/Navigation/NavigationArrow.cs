@@ -4,7 +4,8 @@ using Qzr.Engine;
 namespace Qzr.Packages.Navigation;
 
 /// <summary>
-/// An arrow that rides above <see cref="Target"/> (the walker or the car) and turns toward the
+/// An arrow that rides just ahead of <see cref="Target"/> (the walker or the car), where the view
+/// behind it sees it without it blocking the view, and turns toward the
 /// current destination: <see cref="Destination"/> when set, else the listed place with the highest
 /// priority, the nearest among equals. With nowhere to point, its renderers are switched off.
 /// </summary>
@@ -13,8 +14,11 @@ public sealed class NavigationArrow : Behaviour
     public Transform Target;
     public Transform Destination;
 
-    /// <summary>Height of the arrow above the target, metres.</summary>
-    public float Height = 2.5f;
+    /// <summary>Height of the arrow above the target's feet, metres.</summary>
+    public float Height = 1.5f;
+
+    /// <summary>How far ahead of the target the arrow rides, metres (along the target's heading on the ground).</summary>
+    public float Ahead = 6f;
 
     /// <summary>Turn rate toward the destination; higher follows faster.</summary>
     public float TurnSharpness = 10f;
@@ -25,7 +29,10 @@ public sealed class NavigationArrow : Behaviour
     protected override void LateUpdate()
     {
         if (Target == null) return;
-        Transform.Position = Target.Position + new Vector3(0f, Height, 0f);
+        var heading = Target.Forward;
+        heading.Y = 0f;
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+        Transform.Position = Target.Position + heading * Ahead + new Vector3(0f, Height, 0f);
         CurrentDestination = Destination != null ? Destination : PickDestination(Target.Position);
         bool pointing = CurrentDestination != null;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = pointing;

@@ -63,7 +63,8 @@ public sealed class NavigationElement : Behaviour
     {
         var icon = new GameObject("MapIcon") { Layer = NavigationLayers.MapIcon };
         icon.Transform.SetParent(Transform, false);
-        icon.Transform.LocalPosition = new System.Numerics.Vector3(0f, MapIconHeight, 0f);
+        // Straight above the place and flat, whatever way the place itself is turned.
+        icon.Transform.SetPositionAndRotation(Transform.Position + new System.Numerics.Vector3(0f, MapIconHeight, 0f), System.Numerics.Quaternion.Identity);
         var mesh = new MeshBuilder()
             .AddCylinder(System.Numerics.Vector3.Zero, MapIconSize * 0.5f, 0.5f, 16, NavigationColors.Of(Kind))
             .ToMesh("MapIcon");

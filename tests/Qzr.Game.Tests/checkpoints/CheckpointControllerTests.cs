@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 
 namespace Qzr.Game.Tests.checkpoints;
@@ -98,6 +99,12 @@ public class CheckpointControllerTests
     public void RaceIsWonAtTheLastGateSoLaterOpponentsNoLongerFailIt()
     {
         using var s = new CheckpointRunScene(3, m => m.IsRace = true);
+        var lossZone = new GameObject("Loas");
+        lossZone.Transform.Position = new Vector3(0f, 0f, 100f);
+        lossZone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(12f, 6f, 3f); });
+        lossZone.AddComponent<Loas>();
+        s.Ui.MissionWased = new GameObject("MissionWased");
+        s.Ui.MissionWased.SetActive(false);
         s.StartRun();
 
         s.PassCurrent(2);
@@ -105,8 +112,10 @@ public class CheckpointControllerTests
         s.PassCurrent(1);
         Assert.True(s.World.IsComplte);
         Assert.True(s.Level.isTrazitionok);
+        s.Pass(lossZone.Transform, "AICar");
         s.Host.Seconds(3.1f);
         Assert.True(s.Ui.missionComplet.ActiveSelf);
+        Assert.False(s.Ui.MissionWased.ActiveSelf);
     }
 
     [Fact]

@@ -78,10 +78,13 @@ internal sealed class CheckpointRunScene : IDisposable
     }
 
     /// <summary>Drives the car, carrying <paramref name="tag"/>, into <paramref name="gate"/> and out again.</summary>
-    public void Pass(Checkpoint gate, string tag = "Player")
+    public void Pass(Checkpoint gate, string tag = "Player") => Pass(gate.Transform, tag);
+
+    /// <summary>Drives the car, carrying <paramref name="tag"/>, into a zone and out again.</summary>
+    public void Pass(Transform zone, string tag)
     {
         car.GameObject.Tag = tag;
-        car.MovePosition(gate.Transform.Position + new Vector3(0f, 1f, 0f));
+        car.MovePosition(zone.Position + new Vector3(0f, 1f, 0f));
         Host.Frames(3);
         car.MovePosition(Parking);
         Host.Frames(3);

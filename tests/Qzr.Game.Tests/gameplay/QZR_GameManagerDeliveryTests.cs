@@ -7,8 +7,6 @@ namespace Qzr.Game.Tests.gameplay;
 
 public class QZR_GameManagerDeliveryTests
 {
-    public QZR_GameManagerDeliveryTests() => GameStatics.Reset();
-
     private static GameObject MakeCar(string name, Transform respawn = null)
     {
         var car = new GameObject(name);

@@ -6,8 +6,6 @@ namespace Qzr.Game.Tests.gameplay;
 
 public class QZR_GameManagerMapTests
 {
-    public QZR_GameManagerMapTests() => GameStatics.Reset();
-
     private static QZR_GameManager BuildManager(HeadlessHost host, GameObject bigMap)
     {
         var gm = new GameObject("GameManager").AddComponent<QZR_GameManager>(g => g.BigMap = bigMap);

@@ -6,8 +6,6 @@ namespace Qzr.Game.Tests.gameplay;
 
 public class QZR_GameManagerSwitchTests
 {
-    public QZR_GameManagerSwitchTests() => GameStatics.Reset();
-
     private sealed class Scene
     {
         public QZR_UiManager Ui;

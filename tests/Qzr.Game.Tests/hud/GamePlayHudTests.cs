@@ -9,7 +9,6 @@ public class GamePlayHudTests
 
     private static Built BuildHud(HeadlessHost host)
     {
-        GameStatics.Reset();
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
         var ctx = new GamePlayContext(SceneManager.ActiveScene);

@@ -8,7 +8,6 @@ public class MainMenuPlaceholderTests
     public void TheFreeDriveButtonStartsFreeModeThroughTheLoadingScreen()
     {
         using var host = new HeadlessHost();
-        GameStatics.Reset();
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
         host.Catalog = GameScenes.Register(new SceneCatalog());

@@ -12,7 +12,6 @@ public class QZR_UiManagerLoadingTests
     private static RecordingAdsCall Open(HeadlessHost host, int totalLevels = 5)
     {
         Builds.Clear();
-        GameStatics.Reset();
         var catalog = new SceneCatalog();
         catalog.Register(0, "Intro", _ => { });
         catalog.Register(1, "Splash", _ => { });

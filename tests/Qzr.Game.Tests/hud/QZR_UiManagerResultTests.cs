@@ -4,8 +4,6 @@ namespace Qzr.Game.Tests.hud;
 
 public class QZR_UiManagerResultTests
 {
-    public QZR_UiManagerResultTests() => GameStatics.Reset();
-
     [Fact]
     public void CompleteShowsTheBannerForThreeSecondsThenTheScreenAndLeavesTimeAlone()
     {

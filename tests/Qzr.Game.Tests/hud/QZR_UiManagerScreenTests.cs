@@ -4,8 +4,6 @@ namespace Qzr.Game.Tests.hud;
 
 public class QZR_UiManagerScreenTests
 {
-    public QZR_UiManagerScreenTests() => GameStatics.Reset();
-
     [Theory]
     [InlineData("free", 0, false, 1f, true)]
     [InlineData("challange", 0, true, 0f, false)]

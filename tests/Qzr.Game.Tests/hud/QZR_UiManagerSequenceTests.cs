@@ -5,8 +5,6 @@ namespace Qzr.Game.Tests.hud;
 
 public class QZR_UiManagerSequenceTests
 {
-    public QZR_UiManagerSequenceTests() => GameStatics.Reset();
-
     [Fact]
     public void PauseShowsAnInterstitialAtOnceFreezesTimeAndLoadsTheNextTwoSecondsLater()
     {

@@ -152,7 +152,7 @@ public class MissionSceneTests
     }
 
     [Fact]
-    public void DrivingIntoAnObjectiveShowsTheNextOne()
+    public void DrivingThroughTheObjectivesOfATimedRunCompletesItAndStopsTheClock()
     {
         using var host = new HeadlessHost(0.02f);
         var owm = OpenFreeMode(host);
@@ -169,5 +169,15 @@ public class MissionSceneTests
         Assert.False(mission.LevelObjective[0].ActiveSelf);
         Assert.True(mission.LevelObjective[1].ActiveSelf);
         Assert.Equal(1, mission.currentobjective);
+
+        foreach (var objective in mission.LevelObjective.Skip(1))
+        {
+            body.Position = objective.Transform.Position + new Vector3(0f, 0.5f, 0f);
+            host.Seconds(0.5f);
+        }
+        Assert.True(QZR_UiManager.instance.missionComplet.ActiveSelf);
+        Assert.False(QZR_TimeController.Instance.StartTimer);
+        host.Seconds(mission.Times);
+        Assert.False(QZR_UiManager.instance.MissionWased.ActiveSelf);
     }
 }

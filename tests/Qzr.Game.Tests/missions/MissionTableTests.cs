@@ -4,14 +4,35 @@ namespace Qzr.Game.Tests.missions;
 
 public class MissionTableTests
 {
-    private static readonly CityLayout Streets = new(8, 40f, 12f);
-
+    // On a street of the city map: within half a road of a street line, on a stretch the map has (or at a crossing).
     private static bool OnStreet(Vector3 p)
     {
-        float half = Streets.RoadWidth / 2f;
-        for (int i = 0; i <= Streets.Blocks; i++)
-            if (MathF.Abs(p.X - Streets.RoadCentre(i)) <= half || MathF.Abs(p.Z - Streets.RoadCentre(i)) <= half) return true;
+        var layout = CityMap.Layout;
+        float half = layout.RoadWidth / 2f;
+        for (int line = 0; line <= CityMap.Size; line++)
+        {
+            float centre = layout.RoadCentre(line);
+            if (MathF.Abs(p.X - centre) <= half)
+            {
+                bool crossing = Stretch(p.Z, out int j);
+                if (crossing || CityMap.HasStreetNorth(line, j)) return true;
+            }
+            if (MathF.Abs(p.Z - centre) <= half)
+            {
+                bool crossing = Stretch(p.X, out int i);
+                if (crossing || CityMap.HasStreetEast(i, line)) return true;
+            }
+        }
         return false;
+    }
+
+    // The stretch between two street lines a coordinate falls in; true when it is at a crossing.
+    private static bool Stretch(float along, out int index)
+    {
+        var layout = CityMap.Layout;
+        index = Math.Clamp((int)MathF.Floor((along - layout.RoadCentre(0)) / layout.Pitch), 0, CityMap.Size - 1);
+        float half = layout.RoadWidth / 2f;
+        return MathF.Abs(along - layout.RoadCentre(index)) <= half || MathF.Abs(along - layout.RoadCentre(index + 1)) <= half;
     }
 
     public static TheoryData<int> Missions => new(Enumerable.Range(0, MissionTable.Missions.Length));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game.Tests.missions;
@@ -12,13 +13,19 @@ internal sealed class RaceFixture
     public GameObject Player;
     public List<GameObject> Cars = new();
     public RaceCountdownWidget Countdown;
+    public TrafficSpawner Traffic;
 
     public static RaceFixture Build(int candidates = 5)
     {
         var f = new RaceFixture { Hud = MissionHudFixture.Build() };
         f.Countdown = RaceCountdownWidget.Build(f.Hud.Ui);
         f.Player = NewCar("PlayerCar", Vector3.Zero, "Player");
-        new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(gm => gm.CurrentCar = f.Player);
+        f.Traffic = new GameObject("TrafficSpawn").AddComponent<TrafficSpawner>();
+        new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(gm =>
+        {
+            gm.CurrentCar = f.Player;
+            gm.TrafficSpawn = f.Traffic.Transform;
+        });
 
         var mission = new GameObject("RaceMission");
         mission.SetActive(false);

@@ -39,7 +39,7 @@ public class RaceStartTests
     }
 
     [Fact]
-    public void HoldsTheGridUntilASecondAfterGoAndTheRaceControlUntilSevenAndAHalfSeconds()
+    public void ClearsTheTrafficAfterASecondHoldsTheGridUntilASecondAfterGoAndTheRaceControlUntilSevenAndAHalfSeconds()
     {
         using var host = new HeadlessHost(Frame);
         var f = StartedRace(host);
@@ -49,7 +49,9 @@ public class RaceStartTests
 
         host.Seconds(0.9f);
         Assert.True(f.Hud.Ui.CarMobile.ActiveSelf);
+        Assert.True(f.Traffic.TrafficCarsParent.ActiveSelf);
         host.Seconds(0.2f);
+        Assert.False(f.Traffic.TrafficCarsParent.ActiveSelf);
         Assert.False(f.Hud.Ui.CarMobile.ActiveSelf);
         Assert.False(f.Hud.Ui.Getoutbutton.ActiveSelf);
         Assert.True(f.Hud.Ui.ExitMissionBtn.ActiveSelf);

@@ -49,7 +49,6 @@ public class QZR_DataTests
         AdAnalytics.Reset();
         var events = new List<AdEvent>();
         AdAnalytics.Sent += events.Add;
-        Qzr.Game.Tests.hud.GameStatics.Reset();
         PrefsManager.SetCoinsValue(2000);
 
         QZR_Data.AdType = 7;
@@ -65,7 +64,6 @@ public class QZR_DataTests
     public void RewardedAdWatchedGrantsByKind(int kind, int coinsAfter, string placement, int nosAfter, bool fuelPanelClosed)
     {
         using var host = new HeadlessHost();
-        Qzr.Game.Tests.hud.GameStatics.Reset();
         AdAnalytics.Reset();
         var events = new List<AdEvent>();
         AdAnalytics.Sent += events.Add;

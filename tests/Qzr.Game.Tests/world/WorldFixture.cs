@@ -4,7 +4,7 @@ using Qzr.Game;
 
 namespace Qzr.Game.Tests.world;
 
-/// <summary>A small physics scene with the managers the world triggers read, and a player car without gravity.</summary>
+/// <summary>A small physics scene with the managers the world triggers read, and a player car (collider on a child) without gravity.</summary>
 internal sealed class WorldFixture : IDisposable
 {
     public readonly HeadlessHost Host = new();
@@ -20,7 +20,10 @@ internal sealed class WorldFixture : IDisposable
         Car = new GameObject("Car") { Tag = GameConstant.Tag_Player };
         Car.Transform.Position = new Vector3(0f, 1f, -40f);
         Body = Car.AddComponent<Rigidbody>(b => { b.UseGravity = false; b.Mass = 1000f; });
-        Car.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 1.4f, 4f));
+        // Like the garage cars, the body's collider sits on a child.
+        var colliders = new GameObject("Colliders");
+        colliders.Transform.SetParent(Car.Transform, false);
+        colliders.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 1.4f, 4f));
         GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(g => { g.TpsStatus = status; g.CurrentCar = Car; });
         LevelManager = new GameObject("QZR_LevelManager").AddComponent<QZR_LevelManager>();
         Host.Frame();

@@ -14,7 +14,7 @@ public class NavigationArrowTests
     }
 
     [Fact]
-    public void ArrowRidesOverItsTargetAndTurnsToTheNearestPlaceOfTheHighestPriority()
+    public void ArrowRidesAheadOfItsTargetAndTurnsToTheNearestPlaceOfTheHighestPriority()
     {
         using var host = new HeadlessHost();
         var player = new GameObject("Player");
@@ -24,14 +24,14 @@ public class NavigationArrowTests
         host.Frames(2);
 
         Assert.Equal(near.Transform, arrow.CurrentDestination);
-        Assert.Equal(new Vector3(0f, arrow.Height, 0f), arrow.Transform.Position);
+        Assert.Equal(new Vector3(0f, arrow.Height, arrow.Ahead), arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.UnitZ) > 0.99f);
 
         far.ArrowPriority = 1;
         player.Transform.Position = new Vector3(0f, 0f, 10f);
         host.Frames(2);
         Assert.Equal(far.Transform, arrow.CurrentDestination);
-        Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(new Vector3(-300f, 0f, -10f))) > 0.99f);
+        Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(new Vector3(-300f, 0f, -10f - arrow.Ahead))) > 0.99f);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class NavigationArrowTests
         using var host = new HeadlessHost();
         var walker = new GameObject("Walker");
         var car = new GameObject("Car");
-        car.Transform.Position = new Vector3(40f, 0f, 5f);
+        car.Transform.SetPositionAndRotation(new Vector3(40f, 0f, 5f), MathX.Euler(0f, 90f, 0f));
         var arrow = new GameObject("Arrow").AddComponent<NavigationArrow>(a => a.Target = walker.Transform);
         var look = arrow.GameObject.AddComponent<MeshRenderer>();
         host.Frames(1);
@@ -48,7 +48,8 @@ public class NavigationArrowTests
         arrow.Target = car.Transform;
         host.Frames(1);
 
-        Assert.Equal(car.Transform.Position + new Vector3(0f, arrow.Height, 0f), arrow.Transform.Position);
+        var expected = car.Transform.Position + new Vector3(arrow.Ahead, arrow.Height, 0f);
+        Assert.True(Vector3.Distance(expected, arrow.Transform.Position) < 1e-4f);
         Assert.Null(arrow.CurrentDestination);
         Assert.False(look.Enabled);
     }

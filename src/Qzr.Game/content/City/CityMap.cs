@@ -97,7 +97,7 @@ public static class CityMap
     /// <summary>Knockable props at the roadside: (block i, j, corner 0..3, kind: c cones, b bins, f fence).</summary>
     public static readonly (int I, int J, int Corner, char Kind)[] Props =
     {
-        (2, 3, 0, 'c'), (2, 3, 2, 'b'), (1, 4, 1, 'f'), (3, 5, 3, 'c'), (4, 4, 0, 'b'), (4, 2, 2, 'f'), (5, 2, 1, 'c'),
+        (2, 3, 0, 'c'), (2, 3, 2, 'b'), (1, 4, 1, 'f'), (3, 5, 3, 'c'), (4, 4, 3, 'b'), (4, 2, 2, 'f'), (5, 2, 1, 'c'),
         (6, 3, 3, 'b'), (3, 1, 0, 'f'), (1, 2, 2, 'c'), (5, 5, 1, 'b'), (6, 1, 0, 'f'), (2, 6, 2, 'c'), (7, 4, 3, 'b'),
     };
 

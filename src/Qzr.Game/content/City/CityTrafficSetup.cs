@@ -4,7 +4,7 @@ using Qzr.Packages;
 
 namespace Qzr.Game;
 
-/// <summary>The city's traffic: the lane graph of the map, the spawner and the car templates (each with its angry emotes).</summary>
+/// <summary>The city's traffic: the lane graph of the map, the spawner and the car templates (each with its angry emotes; a few can be taken over).</summary>
 public static class CityTrafficSetup
 {
     public const int TrafficCars = 26;
@@ -32,6 +32,9 @@ public static class CityTrafficSetup
             s.BehindDespawnDistance = 90f;
             s.DespawnDistance = 210f;
             for (int i = 0; i < Paints.Length; i++) s.CarTemplates.Add(Template($"Traffic car {i}", Color.FromHex(Paints[i]), emotes));
+            // One car in five can be taken over by the player.
+            s.CarTemplates.Add(CityTakeoverCar.Template("Takeover car 0", 0, Color.FromHex("#D94F8C"), emotes, ctx));
+            s.CarTemplates.Add(CityTakeoverCar.Template("Takeover car 1", 1, Color.FromHex("#3FB8AF"), emotes, ctx));
         });
     }
 

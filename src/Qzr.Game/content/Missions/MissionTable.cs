@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Qzr.Game;
 
 /// <summary>
-/// The open world's missions in call order. Every route keeps to the city's street grid: streets run
-/// every 52 m from -208 to 208 along both axes (the outer ones are the ring road), the central avenue
-/// is x = 0 and the cross avenue z = 0. Cars keep right: heading north a car drives at x + 3.
+/// The open world's missions in call order. Every route keeps to the streets of <see cref="CityMap"/>:
+/// they run every 52 m from -208 to 208 along both axes (the outer ones are the ring road), the central
+/// avenue is x = 0 and the cross avenue z = 0. Cars keep right: heading north a car drives at x + 3.
 /// </summary>
 public static class MissionTable
 {

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// A traffic car the player can take over: a garage car driven by the traffic, showing a plain traffic
+/// body and collider until <see cref="ChangeWheelTrafficToPlayer.ChangeToPlayer"/> swaps in its own body, colliders and wheels.
+/// </summary>
+public static class CityTakeoverCar
+{
+    public static Template Template(string name, int garageCar, Color paint, Template[] emotes, GamePlayContext ctx)
+    {
+        var size = PlayerCarTable.Cars[garageCar].Body + new Vector3(0f, 0.9f, 0f);
+        var look = TrafficCarBuilder.Look(size, paint);
+        return new Template(name, () => Build(name, garageCar, size, look, emotes, ctx));
+    }
+
+    private static GameObject Build(string name, int garageCar, Vector3 size, Mesh look, Template[] emotes, GamePlayContext ctx)
+    {
+        var car = PlayerCarTable.Build(garageCar);
+        VehicleSetup.AddGameComponents(car, ctx);
+        car.Name = name;
+        car.Tag = TrafficCar.CarTag;
+        var properties = car.GetComponent<VehicleProperties>();
+        properties.Names = PlayerCarTable.Cars[garageCar].Id;
+        properties.TrafficCarAi = true;
+        car.GetComponent<CarController>().Enabled = false;
+
+        var wheels = Child(car, "Wheels");
+        foreach (var wheel in car.GetComponentsInChildren<VehicleWheel>(true))
+            if (wheel.Transform.Parent == car.Transform) wheel.Transform.SetParent(wheels.Transform, false);
+        var trafficBody = Child(car, "TrafficCarBody");
+        trafficBody.AddComponent<MeshRenderer>(r => { r.Mesh = look; r.Material = new Material(Color.White); });
+        var trafficCollider = Child(car, "TrafficCarCollider");
+        trafficCollider.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0f, size.Y * 0.5f + 0.05f, 0f); });
+        var chassis = car.GetComponent<CarController>().chassis;
+
+        car.AddComponent<TrafficAI>(ai => ai.Length = size.Z);
+        car.AddComponent<TrafficCar>(t => t.Horn = car.AddComponent<AudioSource>(a => a.Clip = GameSounds.Horn));
+        car.AddComponent<AntiRollBar>();
+        car.AddComponent<ShowEmotes>(e => { e.angerEmotePrefabs = emotes; e.AngerySounds = new[] { GameSounds.Horn, GameSounds.CrashThump }; });
+        var swap = car.AddComponent<ChangeWheelTrafficToPlayer>(s =>
+        {
+            s.TrafficCarCollider = trafficCollider;
+            s.PlayerCarCollider = chassis.colliderParent;
+            s.PlayerCarWheel = wheels;
+            s.TrafficCarBody = trafficBody;
+            s.PlayerCarBody = chassis.GameObject;
+        });
+        swap.ChangeToAI();
+        CityProps.AddDoorZone(car);
+        return car;
+    }
+
+    private static GameObject Child(GameObject car, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(car.Transform, false);
+        return go;
+    }
+}
