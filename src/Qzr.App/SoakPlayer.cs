@@ -68,8 +68,10 @@ public sealed class SoakPlayer
         var getIn = GetInButton();
         double roll = random.NextDouble();
         if (Shown(getIn) && roll < 0.5) { GotIn("get in (E)", () => Tap(Key.E)); return; }
-        // The walker rarely strays into a door zone by chance: after a while take the car last stood by.
-        if (now - walkingSince > 20 && gm.CurrentCar != null && roll < 0.3) { GotIn("get in (call)", gm.GetInVehicle); return; }
+        // The walker rarely strays into a door zone by chance: after a while step up to a car's door,
+        // and if the button still does not come, take the car last stood by.
+        if (now - walkingSince > 20 && roll < 0.3 && gm.TPSPlayer != null) { Do("go to a car door", () => StepToDoor(gm.TPSPlayer.Transform)); return; }
+        if (now - walkingSince > 40 && roll < 0.4) { GotIn("get in (call)", () => GetInByCall(gm)); return; }
         if (roll < 0.15) Do("jump", () => Tap(Key.Space));
         else if (roll < 0.2) Do("throw ball", () => Tap(Key.T));
         else
@@ -123,6 +125,25 @@ public sealed class SoakPlayer
         if (rect == null) return;
         var r = rect.ScreenRect;
         Do("phone tap", () => input.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+    }
+
+    private void StepToDoor(Transform walker)
+    {
+        var door = RandomDoor();
+        if (door != null) walker.Position = door.Transform.Position;
+    }
+
+    // What the walker's door sensor does when it touches a door zone, then the get-in button's operation.
+    private void GetInByCall(QZR_GameManager gm)
+    {
+        gm.CurrentCar ??= RandomDoor()?.GetComponentInParent<CarController>()?.GameObject;
+        gm.GetInVehicle();
+    }
+
+    private Collider RandomDoor()
+    {
+        var doors = EngineObject.FindObjectsOfType<Collider>().Where(c => c.IsTrigger && c.CompareTag("Carhandle")).ToList();
+        return doors.Count == 0 ? null : doors[random.Next(doors.Count)];
     }
 
     private static GameObject GetInButton() => EngineObject.FindObjectOfType<QZR_GameControl>()?.getInVehicle;
