@@ -13,8 +13,8 @@ namespace Qzr.App;
 /// </summary>
 public static class CityBench
 {
-    /// <summary>Game seconds after which an unfinished lap stops the bench anyway.</summary>
-    private const double MaxLapSeconds = 240;
+    /// <summary>Seconds (unscaled) after which an unfinished lap stops the bench anyway.</summary>
+    private const double MaxLapSeconds = 120;
 
     public static int RunRendered(AppOptions options, TextWriter output)
     {
@@ -86,7 +86,7 @@ public static class CityBench
 
         public bool Going(CityBenchPilot pilot)
         {
-            double now = EngineLoop.Current.Time.Time;
+            double now = EngineLoop.Current.Time.UnscaledTime;
             if (began < 0) began = now;
             return !pilot.LapDone && now - began < MaxLapSeconds;
         }
@@ -99,7 +99,7 @@ public static class CityBench
             output.WriteLine($"bench city {drawLabel} a frame: median {median}, max {(sorted.Count == 0 ? 0 : sorted[^1])}");
             output.WriteLine(string.Create(c, $"bench city traffic cars: max {trafficMax}, mean {(draws.Count == 0 ? 0 : trafficSum / (double)draws.Count):F1}"));
             output.WriteLine(string.Create(c, $"bench city memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB"));
-            if (!pilot.LapDone) output.WriteLine($"bench city: the lap was not finished within {MaxLapSeconds} s of game time");
+            if (!pilot.LapDone) output.WriteLine($"bench city: the lap was not finished within {MaxLapSeconds} s ({pilot.Progress})");
         }
     }
 }

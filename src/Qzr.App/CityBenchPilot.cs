@@ -21,6 +21,10 @@ public sealed class CityBenchPilot
 
     public bool LapDone => autopilot != null && autopilot.reached >= autopilot.waypoints.Count;
 
+    /// <summary>Where the lap stands, for a bench that stops early.</summary>
+    public string Progress => autopilot == null ? "not driving"
+        : $"{autopilot.reached} of {autopilot.waypoints.Count} waypoints reached, car at {autopilot.Transform.Position}";
+
     /// <summary>Traffic cars alive now (0 without a spawner).</summary>
     public static int TrafficCars => EngineObject.FindObjectOfType<TrafficSpawner>()?.ActiveCount ?? 0;
 
@@ -43,6 +47,8 @@ public sealed class CityBenchPilot
 
     private void TakeTheWheel(GameObject car)
     {
+        // No mission call may slow time or cover the HUD during the lap.
+        QZR_LevelManager.instace?.StopMission();
         // The on-screen pedals would write an idle input over the autopilot's every frame.
         foreach (var buttons in EngineObject.FindObjectsOfType<VehicleButtons>()) buttons.Enabled = false;
         var route = new GameObject("BenchRoute");
@@ -56,7 +62,8 @@ public sealed class CityBenchPilot
         autopilot = car.AddComponent<CarAIController>(a =>
         {
             a.waypoints = points;
-            a.targetSpeed = 70f;
+            a.targetSpeed = 50f;
+            a.cornerSpeedFactor = 0.3f;
             a.loop = false;
         });
     }
