@@ -53,8 +53,8 @@ public static class CityBench
         var watch = new Stopwatch();
         for (int f = 0; f < 600 && !pilot.Driving; f++)
         {
-            pilot.Step();
             game.Host.Frame();
+            pilot.Step();
         }
         while (pilot.Driving && lap.Going(pilot))
         {

@@ -23,7 +23,11 @@ public sealed class CityBenchPilot
 
     /// <summary>Where the lap stands, for a bench that stops early.</summary>
     public string Progress => autopilot == null ? "not driving"
-        : $"{autopilot.reached} of {autopilot.waypoints.Count} waypoints reached, car at {autopilot.Transform.Position}";
+        : $"{autopilot.reached} of {autopilot.waypoints.Count} waypoints reached, {Describe(autopilot.GetComponent<CarController>())}";
+
+    private static string Describe(CarController car) => car == null ? "no car controller"
+        : $"car '{car.GameObject.Name}' at {car.Transform.Position}, {car.speed:F0} km/h, engine {(car.engineRunning ? "on" : "off")}, "
+          + $"kinematic {car.Rigidbody?.IsKinematic}, throttle {car.input.throttle:F2}, time scale {Time.TimeScale}, player {QZR_GameManager.Instance?.TpsStatus}";
 
     /// <summary>Traffic cars alive now (0 without a spawner).</summary>
     public static int TrafficCars => EngineObject.FindObjectOfType<TrafficSpawner>()?.ActiveCount ?? 0;
@@ -39,7 +43,8 @@ public sealed class CityBenchPilot
             return;
         }
         if (gettingIn) return;
-        gm.CurrentCar ??= ParkedCarNearest(CityMap.CarStart);
+        // Free mode's own car; the garage's other cars wait switched off at the same spot.
+        gm.CurrentCar ??= QZR_LevelManager.instace?.SelectedPlayer ?? ParkedCarNearest(CityMap.CarStart);
         if (gm.CurrentCar == null) throw new InvalidOperationException("bench: free mode has no car to drive");
         gettingIn = true;
         gm.GetInVehicle();
@@ -69,7 +74,7 @@ public sealed class CityBenchPilot
     }
 
     private static GameObject ParkedCarNearest(Vector3 at) =>
-        EngineObject.FindObjectsOfType<VehicleProperties>(true)
+        EngineObject.FindObjectsOfType<VehicleProperties>()
             .Where(v => !v.TrafficCarAi)
             .OrderBy(v => Vector3.DistanceSquared(v.Transform.Position, at))
             .FirstOrDefault()?.GameObject;
