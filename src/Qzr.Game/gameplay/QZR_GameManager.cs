@@ -194,7 +194,8 @@ public sealed partial class QZR_GameManager : Behaviour
         Interstitial.LoadNext();
     }
 
-    public void RepairCar() => CurrentCar?.GetComponent<VehicleProperties>()?.RepairCar();
+    // The repair panel's coin button: it refuses when the player has fewer coins than the price.
+    public void RepairCar() => CurrentCar?.GetComponent<VehicleProperties>()?.RepairCarWithCoins();
 
     public void SartEngein()
     {

@@ -12,20 +12,31 @@ internal static partial class GamePlayHud
         parts.MissionWased = HudWidgets.Banner(canvas, "MissionWased", "MISSION FAILED", HudWidgets.Stop);
 
         var complete = HudWidgets.Dialog(canvas, "Complete", "WELL DONE", new Vector2(1200f, 560f), out parts.Complete);
-        UiFactory.Label(complete, "Text", "Mission complete", 44f).Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 80f));
-        var carryOn = HudWidgets.Button(complete, "Continue", "CONTINUE", () => Ui?.Continue(), HudWidgets.Go, Key.Enter);
-        var next = HudWidgets.Button(complete, "Next", "NEXT", () => Ui?.Next());
-        var again = HudWidgets.Button(complete, "Restart", "REPLAY", () => Ui?.Restart());
-        var home = HudWidgets.Button(complete, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
+        var completeButtons = ButtonGroup(complete);
+        var carryOn = HudWidgets.Button(completeButtons, "Continue", "CONTINUE", () => Ui?.Continue(), HudWidgets.Go, Key.Enter);
+        var next = HudWidgets.Button(completeButtons, "Next", "NEXT", () => Ui?.Next());
+        var again = HudWidgets.Button(completeButtons, "Restart", "REPLAY", () => Ui?.Restart());
+        var home = HudWidgets.Button(completeButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(50f, 240f, 110f, carryOn, next, again, home);
         HudWidgets.KeyHint(carryOn, "Enter");
+        // The reward counts up first; the screen's own buttons show when it is done.
+        ResultsBuilder.RewardPanel(complete, isFail: false, completeButtons.GameObject);
 
         var fail = HudWidgets.Dialog(canvas, "Fail", "MISSION FAILED", new Vector2(1100f, 520f), out parts.Fail);
-        var retry = HudWidgets.Button(fail, "Restart", "RETRY", () => Ui?.Restart(), HudWidgets.Go, Key.Enter);
-        var leave = HudWidgets.Button(fail, "Continue", "FREE ROAM", () => Ui?.Continue());
-        var failHome = HudWidgets.Button(fail, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
+        var failButtons = ButtonGroup(fail);
+        var retry = HudWidgets.Button(failButtons, "Restart", "RETRY", () => Ui?.Restart(), HudWidgets.Go, Key.Enter);
+        var leave = HudWidgets.Button(failButtons, "Continue", "FREE ROAM", () => Ui?.Continue());
+        var failHome = HudWidgets.Button(failButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(60f, 300f, 110f, retry, leave, failHome);
         HudWidgets.KeyHint(retry, "Enter");
+        ResultsBuilder.RewardPanel(fail, isFail: true, failButtons.GameObject);
+    }
+
+    private static UiRect ButtonGroup(Component dialog)
+    {
+        var group = UiFactory.Node("AllButtons", dialog);
+        group.Stretch();
+        return group;
     }
 
     // Objects the mission screens switch and fill; they stay hidden until a mission uses them.

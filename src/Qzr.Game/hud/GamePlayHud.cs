@@ -29,6 +29,8 @@ internal static partial class GamePlayHud
         BuildWalking(ctx, canvas, parts);
         BuildNavigation(ctx, canvas, parts);
         BuildMissionPlaceholders(canvas, parts);
+        // Under the screens, so they cover it.
+        DriftHud.Build(canvas);
         BuildScreens(canvas, parts);
         BuildResults(canvas, parts);
         BuildCovers(canvas, parts);

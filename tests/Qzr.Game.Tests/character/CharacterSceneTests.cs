@@ -55,7 +55,7 @@ public class CharacterSceneTests
         Assert.True(throwing.mobile.ActiveSelf);
         Assert.True(throwing._animator.GetBool("SitBike"));
 
-        keys.Tap(Key.Backspace);
+        keys.Tap(Key.Escape);
         host.Frames(3);
         Assert.False(throwing.uimobile.ActiveSelf);
         Assert.False(throwing.mobile.ActiveSelf);

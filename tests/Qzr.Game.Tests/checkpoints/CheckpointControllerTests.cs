@@ -113,9 +113,10 @@ public class CheckpointControllerTests
         Assert.True(s.World.IsComplte);
         Assert.True(s.Level.isTrazitionok);
         s.Pass(lossZone.Transform, "AICar");
-        s.Host.Seconds(3.1f);
-        Assert.True(s.Ui.missionComplet.ActiveSelf);
         Assert.False(s.Ui.MissionWased.ActiveSelf);
+        Assert.True(lossZone.ActiveSelf);
+        s.Host.Seconds(3f);
+        Assert.True(s.Ui.missionComplet.ActiveSelf);
     }
 
     [Fact]

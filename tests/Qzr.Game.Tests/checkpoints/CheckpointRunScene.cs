@@ -14,6 +14,7 @@ internal sealed class CheckpointRunScene : IDisposable
     private static readonly Vector3 Parking = new(0f, 1f, -200f);
 
     private readonly Rigidbody car;
+    private readonly GameObject carColliders;
 
     public CheckpointRunScene(int gates, Action<_LevelProperties> kind)
     {
@@ -50,9 +51,9 @@ internal sealed class CheckpointRunScene : IDisposable
         var body = new GameObject("PlayerCar") { Tag = GameConstant.Tag_Player };
         body.Transform.Position = Parking;
         car = body.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        var colliders = new GameObject("Colliders");
-        colliders.Transform.SetParent(body.Transform, false);
-        colliders.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 1.5f, 4f));
+        carColliders = new GameObject("Colliders");
+        carColliders.Transform.SetParent(body.Transform, false);
+        carColliders.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 1.5f, 4f));
         Host.Frames(2);
     }
 
@@ -80,10 +81,14 @@ internal sealed class CheckpointRunScene : IDisposable
     /// <summary>Drives the car, carrying <paramref name="tag"/>, into <paramref name="gate"/> and out again.</summary>
     public void Pass(Checkpoint gate, string tag = "Player") => Pass(gate.Transform, tag);
 
-    /// <summary>Drives the car, carrying <paramref name="tag"/>, into a zone and out again.</summary>
+    /// <summary>
+    /// Drives the car into a zone and out again, as another kind of car when <paramref name="tag"/> is
+    /// not "Player" (then its colliders carry the tag too, as an opponent's do).
+    /// </summary>
     public void Pass(Transform zone, string tag)
     {
         car.GameObject.Tag = tag;
+        carColliders.Tag = tag == GameConstant.Tag_Player ? "Untagged" : tag;
         car.MovePosition(zone.Position + new Vector3(0f, 1f, 0f));
         Host.Frames(3);
         car.MovePosition(Parking);

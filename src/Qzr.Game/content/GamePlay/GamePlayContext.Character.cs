@@ -15,4 +15,7 @@ public sealed partial class GamePlayContext
 
     /// <summary>The on-screen walking controls (the HUD's on-foot controls).</summary>
     public GameObject TpsControls;
+
+    /// <summary>The in-game phone the walker sits down with.</summary>
+    public Mobilemanger Phone;
 }

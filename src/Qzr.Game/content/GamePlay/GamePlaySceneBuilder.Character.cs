@@ -17,7 +17,8 @@ public static partial class GamePlaySceneBuilder
         ctx.Dog = DogBuilder.Build(ctx.TpsPlayer.Transform, throwButton);
         var throwing = ctx.TpsPlayer.GetComponent<PlayerThrow>();
         throwing.DogController = ctx.Dog.GetComponent<DogController>();
-        throwing.uimobile = PhoneScreenBuilder.Build(throwing);
+        ctx.Phone = PhoneBuilder.Build(UiFactory.Canvas("Phone", 20));
+        throwing.uimobile = ctx.Phone.mobile;
         ctx.TpsCamera = TpsCameraBuilder.Build(ctx.TpsPlayer.Transform).Transform;
     }
 }

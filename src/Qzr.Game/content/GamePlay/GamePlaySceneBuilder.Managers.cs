@@ -24,6 +24,7 @@ public static partial class GamePlaySceneBuilder
 
     static partial void Wire(GamePlayContext ctx)
     {
+        VehicleSettings.NosStore = new ProfileNosStore();
         var lm = ctx.LevelManager;
         lm.Levels = ctx.CityLevels;
         lm.Players = ctx.PlayerCars;
