@@ -48,7 +48,12 @@ public sealed class SoakPlayer
         if (Shown(ui.Pause)) { Chance(0.6, "resume", () => Tap(Key.Escape)); return; }
         if (Shown(gm.BigMap)) { Chance(0.5, "close map", () => Tap(Key.M)); return; }
         if (Shown(ui.CallPanel)) { AnswerCall(); return; }
-        if (Shown(ui.ExitPanel)) { Do(random.Next(2) == 0 ? "exit mission" : "stay in mission", () => Tap(random.Next(2) == 0 ? Key.Enter : Key.Escape)); return; }
+        if (Shown(ui.ExitPanel))
+        {
+            bool leave = random.Next(2) == 0;
+            Do(leave ? "exit mission" : "stay in mission", () => Tap(leave ? Key.Enter : Key.Escape));
+            return;
+        }
         if (Shown(ui.ObjectivePannel) || Shown(ui.Complete) || Shown(ui.Fail)) { Chance(0.7, "confirm panel", () => Tap(Key.Enter)); return; }
         var phone = gm.TPSPlayer?.GetComponent<PlayerThrow>()?.uimobile;
         if (Shown(phone)) { UsePhone(phone); return; }
@@ -57,6 +62,8 @@ public sealed class SoakPlayer
         if (roll < 0.03) Do("pause", () => Tap(Key.Escape));
         else if (roll < 0.05) Do("map", () => Tap(Key.M));
         else if (roll < 0.09) Do("phone", () => Tap(Key.P));
+        // A mission takes the get-out and phone buttons away until it ends; leave some of them early.
+        else if (roll < 0.11 && Shown(ui.ExitMissionBtn)) Do("exit mission button", () => Click(ui.ExitMissionBtn));
         else if (gm.TpsStatus == PlayerStatus.CarDriving && gm.CurrentCar != null) Drive(gm);
         else Walk(gm, now);
     }
@@ -121,10 +128,17 @@ public sealed class SoakPlayer
         }
         var buttons = phone.GetComponentsInChildren<Button>().Where(b => b.Enabled && b.GameObject.ActiveInHierarchy).ToList();
         if (buttons.Count == 0 || random.NextDouble() < 0.15) { Do("phone back", () => Tap(Key.Escape)); return; }
-        var rect = buttons[random.Next(buttons.Count)].GetComponent<UiRect>();
+        var button = buttons[random.Next(buttons.Count)].GameObject;
+        Do("phone tap", () => Click(button));
+    }
+
+    // A click where the button is drawn, as a pointer would.
+    private void Click(GameObject button)
+    {
+        var rect = button.GetComponent<UiRect>();
         if (rect == null) return;
         var r = rect.ScreenRect;
-        Do("phone tap", () => input.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        input.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 
     private void StepToDoor(Transform walker)
