@@ -9,12 +9,9 @@ public sealed class ObjectiveZone : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsPlayer(other)) return;
+        if (!ContactTags.Is(other, GameConstant.Tag_Player)) return;
         // Off first, so a car still inside the zone cannot complete the mission's last objective twice.
         GameObject.SetActive(false);
         Mission?.Nextobjective();
     }
-
-    private static bool IsPlayer(Collider other) =>
-        other.CompareTag(GameConstant.Tag_Player) || (other.AttachedRigidbody != null && other.AttachedRigidbody.CompareTag(GameConstant.Tag_Player));
 }

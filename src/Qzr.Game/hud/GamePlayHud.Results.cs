@@ -46,13 +46,12 @@ internal static partial class GamePlayHud
         parts.CheckPointBar = ProgressBar(mission, "CheckPointBar", "CHECKPOINTS");
         parts.Racebar = ProgressBar(mission, "Racebar", "POSITION");
         parts.LapBar = ProgressBar(mission, "LapBar", "LAP");
-        parts.displayText = UiFactory.Label(parts.Racebar.Transform, "displayText", string.Empty, 40f, TextAnchor.MiddleRight);
+        parts.displayText = UiFactory.Label(parts.CheckPointBar.Transform, "displayText", string.Empty, 40f, TextAnchor.MiddleRight);
         parts.displayText.Rect.Stretch(20f);
         parts.LapText = UiFactory.Label(parts.LapBar.Transform, "LapText", string.Empty, 40f, TextAnchor.MiddleRight);
         parts.LapText.Rect.Stretch(20f);
         parts.LapAlert = HudWidgets.Banner(mission, "LapAlert", "FINAL LAP", HudWidgets.Gold);
         parts.CheckpointShot = HudWidgets.Layer(mission, "CheckpointShot", new Color(1f, 1f, 1f, 0.25f)).GameObject;
-        parts.LeftForwadrace = HudWidgets.Layer(mission, "LeftForwadrace").GameObject;
         parts.CallPanel = HudWidgets.Layer(mission, "CallPanel").GameObject;
         parts.LoadingForMission = HudWidgets.Layer(mission, "LoadingForMission", new Color(0.04f, 0.05f, 0.08f, 1f)).GameObject;
     }

@@ -83,6 +83,8 @@ internal static partial class GamePlayHud
             b.nitroButton = nitro;
         });
         parts.Left = left.GameObject;
+        // The race start holds the gas down while the countdown runs.
+        parts.LeftForwadrace = gas.GameObject;
         parts.handBrake = handBrake.GameObject;
 
         var getOut = HudWidgets.Button(controls, "Getoutbutton", "GET OUT", () => Game?.GetOutVehicle(), HudWidgets.Stop, Key.E).Pad(GamepadButton.Y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 
 namespace Qzr.Game;
 
@@ -109,8 +110,12 @@ public static class CityAmbient
         foreach (var (i, j, corner) in CityMap.Pedestrians)
         {
             var at = CityProps.Corner(i, j, corner, -1.6f) + new Vector3(0f, 0.2f, 0f);
+            // Each walks inside the traffic's car component, which the rag doll switches off with it.
+            var group = new GameObject("Pedestrian Group");
+            group.Transform.SetParent(parent, false);
+            group.AddComponent<TrafficCar>();
             var go = new GameObject("Pedestrian") { Layer = CityWorld.MediumLayer };
-            go.Transform.SetParent(parent, false);
+            go.Transform.SetParent(group.Transform, false);
             go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, n * 47f, 0f));
             var figure = Figure(Color.FromHex(ShirtColours[n++ % ShirtColours.Length]));
             go.AddComponent<MeshRenderer>(r => { r.Mesh = figure; r.Material = new Material(Color.White); });

@@ -24,15 +24,20 @@ public sealed class CityGround
     private readonly CityBuilder city;
     private readonly StaticBatcher batcher;
     private readonly Material material;
+    private const float MarkHeight = 0.03f;
+
     private readonly Mesh box = CityBuilder.UnitBox();
+    private readonly Mesh mark = new MeshBuilder().AddPlane(Vector3.Zero, Vector2.One, Color.White).ToMesh("Road marking");
+    private readonly StaticBatcher markings;
     private readonly GameObject solids;
     private readonly GameObject groundSolids;
 
-    /// <summary>Colliders go under <paramref name="root"/>: one object for the ground, one for the buildings.</summary>
-    public CityGround(CityBuilder city, StaticBatcher batcher, Material material, Transform root)
+    /// <summary>Road paint goes to <paramref name="markings"/>; colliders go under <paramref name="root"/>.</summary>
+    public CityGround(CityBuilder city, StaticBatcher batcher, StaticBatcher markings, Material material, Transform root)
     {
         this.city = city;
         this.batcher = batcher;
+        this.markings = markings;
         this.material = material;
         groundSolids = new GameObject("Ground Solids") { Layer = GroundLayer };
         groundSolids.Transform.SetParent(root, false);
@@ -135,19 +140,19 @@ public sealed class CityGround
         city.Box(mid, size, CityPalette.Asphalt);
         var across = new Vector3(dir.Z, 0f, -dir.X);
         // Centre line: solid yellow on the ring road, white dashes elsewhere; a zebra at each end.
-        if (ring) city.Box(mid with { Y = 0.02f }, alongX ? new Vector3(length, 0.02f, 0.25f) : new Vector3(0.25f, 0.02f, length), CityPalette.CentreLine);
+        if (ring) Mark(mid, alongX ? new Vector2(length, 0.25f) : new Vector2(0.25f, length), CityPalette.CentreLine);
         else
             for (float t = 4f; t < length - 4f; t += 6f)
             {
                 var p = start + dir * t;
-                city.Box(p with { Y = 0.02f }, alongX ? new Vector3(3f, 0.02f, 0.18f) : new Vector3(0.18f, 0.02f, 3f), CityPalette.Marking);
+                Mark(p, alongX ? new Vector2(3f, 0.18f) : new Vector2(0.18f, 3f), CityPalette.Marking);
             }
         if (ring) return;
         foreach (var (p, d) in new[] { (start, dir), (end, -dir) })
             for (float s = -Layout.RoadWidth * 0.5f + 1f; s < Layout.RoadWidth * 0.5f - 0.5f; s += 1.4f)
             {
                 var stripe = p + d * 1.4f + across * s;
-                city.Box(stripe with { Y = 0.02f }, alongX ? new Vector3(2f, 0.02f, 0.7f) : new Vector3(0.7f, 0.02f, 2f), CityPalette.Marking);
+                Mark(stripe, alongX ? new Vector2(2f, 0.7f) : new Vector2(0.7f, 2f), CityPalette.Marking);
             }
     }
 
@@ -166,11 +171,15 @@ public sealed class CityGround
             float chord = 2f * (r + w * 0.5f) * MathF.Sin((a1 - a0) * 0.5f) + 0.4f;
             float yaw = MathF.Atan2(radial.X, radial.Z);
             Oriented(centre + radial * r, new Vector3(w, 0.02f, chord), yaw + MathF.PI * 0.5f, CityPalette.Asphalt);
-            Oriented(centre + radial * r + Vector3.UnitY * 0.02f, new Vector3(0.25f, 0.02f, chord), yaw + MathF.PI * 0.5f, CityPalette.CentreLine);
+            markings.Add(mark, Matrix4x4.CreateScale(0.25f, 1f, chord) * Matrix4x4.CreateRotationY(yaw + MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(centre + radial * r + Vector3.UnitY * MarkHeight), CityPalette.CentreLine, material);
             var rail = centre + radial * (r + w * 0.5f + 0.6f);
             Oriented(rail + Vector3.UnitY * 0.35f, new Vector3(0.2f, 0.5f, chord), yaw + MathF.PI * 0.5f, k % 2 == 0 ? Guard : GuardStripe);
         }
     }
+
+    // Paint on the asphalt: flat quads, merged apart from the ground so far cameras can drop them.
+    private void Mark(Vector3 at, Vector2 size, Color color) =>
+        markings.Add(mark, Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(at with { Y = at.Y + MarkHeight }), color, material);
 
     private void Oriented(Vector3 baseCentre, Vector3 size, float yaw, Color color) =>
         batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(baseCentre), color, material);
@@ -202,7 +211,7 @@ public sealed class CityGround
         city.Box(c + new Vector3(0f, 0.2f, 0f), new Vector3(inner, 0.02f, inner), CityPalette.Asphalt);
         for (float x = -inner * 0.5f + 3f; x < inner * 0.5f - 1f; x += 3f)
             foreach (float row in new[] { -1f, 1f })
-                city.Box(c + new Vector3(x, 0.22f, row * inner * 0.28f), new Vector3(0.15f, 0.02f, 5f), CityPalette.Marking);
+                Mark(c + new Vector3(x, 0.2f, row * inner * 0.28f), new Vector2(0.15f, 5f), CityPalette.Marking);
     }
 
     private void Lawn(Vector3 c, float size)

@@ -130,14 +130,34 @@ public static class CityProps
         }
     }
 
-    /// <summary>The door zone ("Carhandle") beside the driver's door, through which the walker gets in.</summary>
+    /// <summary>The door zone ("Carhandle") beside the driver's door, through which the walker gets in, and the car's own trigger volume.</summary>
     public static GameObject AddDoorZone(GameObject car)
     {
         var zone = new GameObject("DoorZone") { Tag = "Carhandle" };
         zone.Transform.SetParent(car.Transform, false);
         zone.Transform.LocalPosition = new Vector3(-1.7f, 0f, 0.3f);
         zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(1.8f, 2f, 2.4f); });
+        // The whole car's trigger volume, tagged "CarTrigger" once it is on.
+        var body = new GameObject("CarTrigger");
+        body.Transform.SetParent(car.Transform, false);
+        body.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.2f, 2f, 4.8f); });
+        body.AddComponent<chagetag>();
         return zone;
+    }
+
+    /// <summary>
+    /// The walker's contact sensor (tag "TPSTrigger"), through which door zones offer the get-in button; the
+    /// last build step hangs it on the walking player. Its kinematic body lets it meet the cars' zones.
+    /// </summary>
+    public static GameObject AddWalkerSensor(GameObject walker)
+    {
+        var sensor = new GameObject("TpsSensor");
+        sensor.Transform.SetParent(walker.Transform, false);
+        sensor.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        sensor.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0f, 0.9f, 0f); c.Radius = 0.6f; });
+        sensor.AddComponent<ChangeTag>();
+        sensor.AddComponent<TpsTriger>();
+        return sensor;
     }
 
     // Two rivals on the ring road, waiting (off) for a race; each drives harder near and far from the player.

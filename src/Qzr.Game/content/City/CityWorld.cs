@@ -6,8 +6,7 @@ namespace Qzr.Game;
 /// <summary>Builds the free-mode city from <see cref="CityMap"/>: sky, ground, traffic, props, triggers and ambient life.</summary>
 public static class CityWorld
 {
-    /// <summary>Layers whose cull distances the cameras shorten: large, medium and small things.</summary>
-    public const int LargeLayer = 6;
+    /// <summary>Layers whose cull distances the world cameras shorten (their culling component sets them): medium and small things.</summary>
     public const int MediumLayer = 7;
     public const int SmallLayer = 8;
 
@@ -21,7 +20,7 @@ public static class CityWorld
         var furniture = new StaticBatcher { CellSize = 52f };
         var material = new Material { Name = "City" };
         var builder = new CityBuilder(batcher, material, material, seed: 11);
-        new CityGround(builder, batcher, material, root.Transform).Build();
+        new CityGround(builder, batcher, furniture, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
         if (Environment.GetEnvironmentVariable("NOBATCH") == null) batcher.BuildObjects(root.Transform, "City Batch");
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
@@ -38,15 +37,6 @@ public static class CityWorld
         CityTriggers.Build(ctx, root.Transform);
         CityProps.Build(ctx, root.Transform);
         if (Environment.GetEnvironmentVariable("NOAMB") == null) CityAmbient.Build(ctx, root.Transform);
-    }
-
-    /// <summary>Sets the cull distances of the city's layers on a camera (0 keeps its far clip).</summary>
-    public static void ApplyCullDistances(Camera camera, float medium = 220f, float small = 120f)
-    {
-        var distances = camera.LayerCullDistances is { Length: 32 } d ? d : new float[32];
-        distances[MediumLayer] = medium;
-        distances[SmallLayer] = small;
-        camera.LayerCullDistances = distances;
     }
 
     private static void Sky()

@@ -43,6 +43,12 @@ public static partial class GamePlaySceneBuilder
 
         ctx.GameManager.Cars = ctx.DeliveryCars;
         ctx.GameManager.DefaultCarPositionInTps = ctx.DeliverySpot;
+        if (ctx.CityTrafficSpawner != null) ctx.GameManager.TrafficSpawn = ctx.CityTrafficSpawner.Transform;
+
+        // The walker notices door zones; every garage car has one beside its driver's door.
+        if (ctx.TpsPlayer != null && ctx.TpsPlayer.GetComponentInChildren<TpsTriger>(true) == null) CityProps.AddWalkerSensor(ctx.TpsPlayer);
+        foreach (var car in ctx.PlayerCars)
+            if (car.Transform.Find("DoorZone") == null) CityProps.AddDoorZone(car);
 
         ctx.GameControl.getInVehicle = ctx.GetInButton;
         ctx.GameControl.joystickHandle = MoveStickHandle(ctx.TpsControls);

@@ -38,7 +38,11 @@ public static partial class GamePlaySceneBuilder
         if (PrefsManager.IsFreeMode() || PrefsManager.GetLevelMode() == 0) ctx.TimeController = BuildTimeController(overlay, hud);
 
         if (hud == null) return;
-        if (hud.CallPanel != null) MissionHud.BuildCallPanel(hud.CallPanel);
+        if (hud.CallPanel != null)
+        {
+            MissionHud.BuildCallPanel(hud.CallPanel);
+            if (ctx.Phone != null) CallPanelBuilder.AddAnswerButtons(hud.CallPanel, ctx.Phone);
+        }
         if (hud.LoadingForMission != null) MissionHud.BuildLoadingScreen(hud.LoadingForMission, hud.AdBrakepanel);
     }
 

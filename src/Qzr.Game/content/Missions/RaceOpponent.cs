@@ -17,8 +17,6 @@ public static class RaceOpponent
     {
         var car = PlayerCarTable.Build(index % PlayerCarTable.Cars.Length);
         car.Name = $"Racer{index + 1}";
-        // The loss zone knows an opponent by the tag on the collider it touches, which sits on a child of the car.
-        foreach (var collider in car.GetComponentsInChildren<Collider>(true)) collider.GameObject.Tag = "AICar";
         car.Tag = "AICar";
         var body = car.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = false;
