@@ -38,12 +38,18 @@ public static class SoakCommand
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"soak seed {options.Seed}: {frames / (double)Fps:F0} s virtual, {frames} frames, {wall.Elapsed.TotalSeconds:F1} s wall"));
         output.WriteLine($"soak errors: {tally.Errors} (exceptions {exceptions}), warnings: {tally.Warnings}");
-        foreach (var (text, count) in tally.DistinctErrors.Take(ShownErrors)) output.WriteLine($"  {count} x {text}");
-        if (tally.DistinctErrors.Count > ShownErrors) output.WriteLine($"  ... {tally.DistinctErrors.Count - ShownErrors} more distinct errors");
+        Distinct(output, "error", tally.DistinctErrors);
+        Distinct(output, "warning", tally.DistinctWarnings);
         output.WriteLine(string.Create(c, $"soak memory: managed {Mb(managed):F1} MB at the end, peak working set {Mb(peak):F1} MB"));
         output.WriteLine("soak managed MB each virtual minute: " + (minutes.Count == 0 ? "(under a minute)" : string.Join(" ", minutes.Select(m => Mb(m).ToString("F1", c)))));
         output.WriteLine("soak actions: " + string.Join(", ", player.Actions.Select(a => $"{a.Key} {a.Value}")));
         return tally.Errors == 0 && exceptions == 0 ? 0 : 1;
+    }
+
+    private static void Distinct(TextWriter output, string kind, IReadOnlyList<(string Text, int Count)> lines)
+    {
+        foreach (var (text, count) in lines.Take(ShownErrors)) output.WriteLine($"  {kind} {count} x {text}");
+        if (lines.Count > ShownErrors) output.WriteLine($"  ... {lines.Count - ShownErrors} more distinct {kind}s");
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
