@@ -12,9 +12,13 @@ public sealed class AppOptions
           --frames N            frames to run before the screenshot (default 60)
           --seconds S           seconds to run before the screenshot
           --script FILE         play an input script (wait, key down/up, tap, click, mouse, screenshot, quit)
-          --bench [render]      time the render test scene's fixed run; 'render': 20,000 boxes + 50 cars,
-                                engine against bare drawing
+          --bench [render|headless]  drive the city's bench route in free mode and time the frames;
+                                'headless': the same route with nothing drawn (logic + physics cost);
+                                'render': 20,000 boxes + 50 cars, engine against bare drawing
           --bench-frames N      frames measured per bench run (default 600)
+          --soak SECONDS        play free mode headless with random input for SECONDS of game time;
+                                prints errors and memory, exit code 1 when anything logged an error
+          --seed N              the soak's random seed (default 1)
           --profile-dir DIR     where the saved profile lives
           --windowed WxH        window size (default 1280x720)
           --fullscreen          start full screen (F11 toggles)
@@ -38,7 +42,15 @@ public sealed class AppOptions
     /// <summary>The renderer benchmark rather than the scene's own bench run.</summary>
     public bool BenchRender { get; private set; }
 
+    /// <summary>The city route with rendering nulled.</summary>
+    public bool BenchHeadless { get; private set; }
+
     public int BenchFrames { get; private set; } = 600;
+
+    /// <summary>Game seconds of the soak run; null when not soaking.</summary>
+    public float? SoakSeconds { get; private set; }
+
+    public int Seed { get; private set; } = 1;
 
     public string ProfileDir { get; private set; }
 
@@ -72,8 +84,11 @@ public sealed class AppOptions
                 case "--bench":
                     o.Bench = true;
                     if (i + 1 < args.Length && args[i + 1] == "render") { o.BenchRender = true; i++; }
+                    else if (i + 1 < args.Length && args[i + 1] == "headless") { o.BenchHeadless = true; i++; }
                     break;
                 case "--bench-frames": o.BenchFrames = PositiveInt(a, Value()); break;
+                case "--soak": o.SoakSeconds = PositiveFloat(a, Value()); break;
+                case "--seed": o.Seed = PositiveInt(a, Value(), allowZero: true); break;
                 case "--profile-dir": o.ProfileDir = Value(); break;
                 case "--windowed": (o.Width, o.Height) = Size(Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;

@@ -5,7 +5,7 @@ using Qzr.Game;
 namespace Qzr.App;
 
 /// <summary>
-/// Frame-time benchmarks at an uncapped frame rate. The scene bench plays a scene's fixed run; the
+/// Frame-time benchmarks at an uncapped frame rate. Without a scene it is the city bench; the scene bench plays a scene's fixed run; the
 /// renderer bench also draws the same meshes bare (no engine) and prints the ratio of the medians.
 /// </summary>
 public static class BenchCommand
@@ -14,6 +14,7 @@ public static class BenchCommand
 
     public static int Run(AppOptions options)
     {
+        if (!options.BenchRender && options.Scene is null) return CityBench.RunRendered(options, Console.Out);
         string scene = options.BenchRender ? RenderBenchScene.Name : options.Scene ?? SceneRegistry.DefaultScene;
         using var run = new GameRun(options);
         if (!run.Start(scene))

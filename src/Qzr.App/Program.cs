@@ -23,6 +23,8 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.SoakSeconds.HasValue) return SoakCommand.Run(options, Console.Out);
+        if (options.BenchHeadless) return CityBench.RunHeadless(options, Console.Out);
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using Qzr.Backend.Raylib;
+using Qzr.Engine;
+using Qzr.Game;
+
+namespace Qzr.App;
+
+/// <summary>
+/// The city benchmark: free mode with its traffic and full HUD while the autopilot drives one lap of
+/// <see cref="CityBenchRoute"/>, timed from the moment it takes the wheel. Rendered in the window at
+/// an uncapped rate, or headless to see what the game's logic and physics cost per frame.
+/// </summary>
+public static class CityBench
+{
+    /// <summary>Seconds (unscaled) after which an unfinished lap stops the bench anyway.</summary>
+    private const double MaxLapSeconds = 120;
+
+    public static int RunRendered(AppOptions options, TextWriter output)
+    {
+        using var run = new GameRun(options);
+        if (!run.Start(GameScenes.GamePlay))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+        var pilot = new CityBenchPilot();
+        var lap = new Lap();
+        int first = -1;
+        run.Host.AfterFrame = f =>
+        {
+            pilot.Step();
+            if (!pilot.Driving) return true;
+            if (first < 0) first = f;
+            lap.Sample(run.Backend.LastDrawCalls);
+            return lap.Going(pilot);
+        };
+        run.Host.Run();
+        var times = run.Host.FrameTimes.Skip(Math.Max(first, 0)).ToList();
+        output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}): {FrameStats.From(times)}");
+        lap.Report(output, pilot, "draw calls");
+        return 0;
+    }
+
+    public static int RunHeadless(AppOptions options, TextWriter output)
+    {
+        using var game = new HeadlessGame();
+        game.Open(GameScenes.GamePlay);
+        var render = game.Loop.GetSystem<RenderSystem>();
+        var pilot = new CityBenchPilot();
+        var lap = new Lap();
+        var times = new List<double>();
+        var watch = new Stopwatch();
+        for (int f = 0; f < 600 && !pilot.Driving; f++)
+        {
+            game.Host.Frame();
+            pilot.Step();
+        }
+        while (pilot.Driving && lap.Going(pilot))
+        {
+            watch.Restart();
+            game.Host.Frame();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            lap.Sample(render.LastDrawCount);
+        }
+        output.WriteLine($"bench city headless (logic + physics + culling per frame): {FrameStats.From(times)}");
+        lap.Report(output, pilot, "meshes culled in");
+        return pilot.Driving ? 0 : 1;
+    }
+
+    /// <summary>What the lap saw: draws, traffic, memory.</summary>
+    private sealed class Lap
+    {
+        private readonly List<int> draws = new();
+        private int trafficMax;
+        private long trafficSum;
+        private double began = -1;
+
+        public void Sample(int drawCalls)
+        {
+            draws.Add(drawCalls);
+            int traffic = CityBenchPilot.TrafficCars;
+            trafficMax = Math.Max(trafficMax, traffic);
+            trafficSum += traffic;
+        }
+
+        public bool Going(CityBenchPilot pilot)
+        {
+            double now = EngineLoop.Current.Time.UnscaledTime;
+            if (began < 0) began = now;
+            return !pilot.LapDone && now - began < MaxLapSeconds;
+        }
+
+        public void Report(TextWriter output, CityBenchPilot pilot, string drawLabel)
+        {
+            var c = CultureInfo.InvariantCulture;
+            var sorted = draws.Order().ToList();
+            int median = sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+            output.WriteLine($"bench city {drawLabel} a frame: median {median}, max {(sorted.Count == 0 ? 0 : sorted[^1])}");
+            output.WriteLine(string.Create(c, $"bench city traffic cars: max {trafficMax}, mean {(draws.Count == 0 ? 0 : trafficSum / (double)draws.Count):F1}"));
+            output.WriteLine(string.Create(c, $"bench city memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB"));
+            if (!pilot.LapDone) output.WriteLine($"bench city: the lap was not finished within {MaxLapSeconds} s ({pilot.Progress})");
+        }
+    }
+}
