@@ -15,7 +15,6 @@ public static partial class GamePlaySceneBuilder
         var hud = ctx.Hud;
         var overlay = (Component)ctx.HudCanvas ?? UiFactory.Canvas("MissionHud", 11);
         var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build);
-        foreach (var car in ctx.PlayerCars) RaceOpponent.AddBadge(car, shown: false);
 
         var root = new GameObject("Missions");
         for (int i = 0; i < MissionTable.Missions.Length; i++)

@@ -35,6 +35,8 @@ public static class VehicleSetup
         var fire = Effect(car, "Fire", new Vector3(0f, top, front - size.Z * 0.2f), ParticlePresets.Fire);
         var lamps = BrakeLamps(car, size.X, centre.Y, rear);
         if (car.GetComponentInChildren<CarLight>(true) == null) HeadLights(car, size.X, centre.Y, front);
+        // Every car the player can drive races with a position badge (hidden until a race shows it).
+        RaceOpponent.AddBadge(car, shown: false);
         var shadow = ShadowPlane(car, size);
 
         car.AddComponent<VehicleProperties>(v =>
