@@ -23,6 +23,9 @@ public sealed class NavigationArrow : Behaviour
     /// <summary>Turn rate toward the destination; higher follows faster.</summary>
     public float TurnSharpness = 10f;
 
+    // Found once: the arrow's own meshes do not change while it rides.
+    private List<MeshRenderer> renderers;
+
     /// <summary>The place the arrow points at this frame, or null.</summary>
     public Transform CurrentDestination { get; private set; }
 
@@ -35,7 +38,8 @@ public sealed class NavigationArrow : Behaviour
         Transform.Position = Target.Position + heading * Ahead + new Vector3(0f, Height, 0f);
         CurrentDestination = Destination != null ? Destination : PickDestination(Target.Position);
         bool pointing = CurrentDestination != null;
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = pointing;
+        renderers ??= GetComponentsInChildren<MeshRenderer>(true);
+        foreach (var r in renderers) r.Enabled = pointing;
         if (!pointing) return;
         var to = CurrentDestination.Position - Transform.Position;
         to.Y = 0f;
