@@ -17,8 +17,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly List<IDisposable> owned = new();
     private readonly List<string> screenshots = new();
+    /// <summary>Triangles longer than this (metres, after scaling) get per-pixel fog.</summary>
+    private const float PerVertexFogEdge = 200f;
+
     private readonly LitShader lit;
-    internal LitShader Lit => lit;
+    private readonly LitShader vertexLit;
     internal List<IDisposable> Owned => owned;
     private readonly SkyPainter sky;
     private readonly QuadPainter quads;
@@ -26,11 +29,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool scaledLoaded;
     private bool drawing;
     private bool scaledDirty;
+    private CameraView currentView;
 
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
     {
-        lit = new LitShader();
+        lit = LitShader.PerPixel();
+        vertexLit = LitShader.PerVertex();
         sky = new SkyPainter();
         quads = new QuadPainter();
     }
@@ -158,7 +163,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         // The Z mirror reverses winding, so the faces to hide are OpenGL's "front" ones.
         Rlgl.SetCullFace(CullFront);
 
-        lit.SetView(view);
+        SetView(view);
         foreach (var r in view.Opaque) DrawMesh(r);
         if (cam.ClearFlags == CameraClearFlags.Sky)
         {
@@ -219,10 +224,39 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var m = r.Material;
-        lit.SetMaterial(m, TextureOf(m));
-        RL.DrawMesh(gpu.Mesh, lit.Material, r.Transform.WorldMatrix.ToRaylib());
+        var shader = ShaderFor(r, gpu, currentView);
+        shader.SetMaterial(m, TextureOf(m));
+        RL.DrawMesh(gpu.Mesh, shader.Material, r.Transform.WorldMatrix.ToRaylib());
         drawCalls++;
     }
+
+    /// <summary>The two shader forms with the view's values set (the bare bench draws with them too).</summary>
+    internal void SetView(CameraView view)
+    {
+        currentView = view;
+        lit.SetView(view);
+        vertexLit.SetView(view);
+    }
+
+    /// <summary>
+    /// Per-vertex shading unless the mesh needs what only the per-pixel form does: a texture, a point
+    /// or spot light in reach, or triangles so long that fog would go wrong across them.
+    /// </summary>
+    internal LitShader ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
+    {
+        if (r.Material.Texture is not null) return lit;
+        if (gpu.LongestEdge * MaxAxisScale(r.Transform.LossyScale) > PerVertexFogEdge) return lit;
+        var bounds = r.WorldBounds;
+        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = view.Lights[i];
+            if (Vector3.Distance(l.Transform.Position, bounds.Center) < l.Range + bounds.Radius) return lit;
+        }
+        return vertexLit;
+    }
+
+    private static float MaxAxisScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
 
@@ -245,5 +279,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         quads.Dispose();
         lit.Dispose();
+        vertexLit.Dispose();
     }
 }
