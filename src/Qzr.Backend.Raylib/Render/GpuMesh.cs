@@ -17,13 +17,13 @@ internal sealed class GpuMesh : IDisposable
 
     public ref Raylib_cs.Mesh Mesh => ref mesh;
 
-    public static GpuMesh For(Qzr.Engine.Mesh source, List<IDisposable> owned)
+    public static GpuMesh For(Qzr.Engine.Mesh source, GpuResources owned)
     {
         if (source.GpuHandle is not GpuMesh gpu)
         {
             gpu = new GpuMesh();
             source.GpuHandle = gpu;
-            owned.Add(gpu);
+            owned.Track(source, gpu);
         }
         if (gpu.Version != source.Version) gpu.Upload(source);
         return gpu;

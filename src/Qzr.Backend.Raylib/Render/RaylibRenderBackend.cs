@@ -15,14 +15,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const uint GlDepthBufferBit = 0x100;
 
-    private readonly List<IDisposable> owned = new();
+    private readonly GpuResources owned = new();
     private readonly List<string> screenshots = new();
     /// <summary>Triangles longer than this (metres, after scaling) get per-pixel fog.</summary>
     private const float PerVertexFogEdge = 200f;
 
     private readonly LitShader lit;
     private readonly LitShader vertexLit;
-    internal List<IDisposable> Owned => owned;
+    internal GpuResources Owned => owned;
     private readonly SkyPainter sky;
     private readonly QuadPainter quads;
     private RenderTexture2D scaled;
@@ -49,7 +49,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (all views).</summary>
     public int LastDrawCalls { get; private set; }
 
-    private int drawCalls;
+    /// <summary>Triangles sent in the last frame, and the draws of it that took the per-pixel shader.</summary>
+    public int LastTriangles { get; private set; }
+
+    public int LastPerPixelDraws { get; private set; }
+
+    private int drawCalls, triangles, perPixelDraws, presented;
+    private const int SweepEvery = 300;
 
     /// <summary>Writes a PNG of the finished frame (with overlays) at the end of this frame.</summary>
     public void RequestScreenshot(string path) => screenshots.Add(path);
@@ -125,8 +131,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.EndDrawing();
         drawing = false;
+        // Every few seconds, so collected meshes and textures give their GPU memory back.
+        if (++presented % SweepEvery == 0) owned.Sweep();
         LastDrawCalls = drawCalls;
-        drawCalls = 0;
+        LastTriangles = triangles;
+        LastPerPixelDraws = perPixelDraws;
+        drawCalls = triangles = perPixelDraws = 0;
     }
 
     private bool UseScaledTarget()
@@ -228,6 +238,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         shader.SetMaterial(m, TextureOf(m));
         RL.DrawMesh(gpu.Mesh, shader.Material, r.Transform.WorldMatrix.ToRaylib());
         drawCalls++;
+        triangles += r.Mesh.TriangleCount;
+        if (shader == lit) perPixelDraws++;
     }
 
     /// <summary>The two shader forms with the view's values set (the bare bench draws with them too).</summary>
@@ -274,8 +286,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var d in owned) d.Dispose();
-        owned.Clear();
+        owned.Dispose();
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         quads.Dispose();
         lit.Dispose();
