@@ -7,7 +7,7 @@ public sealed class AppOptions
 {
     public const string Usage = """
         usage: qzr-drive [options]
-          --scene NAME          start in this scene (default: RenderTest)
+          --scene NAME          start in this scene (default: QZR_GamePlay, free mode)
           --screenshot FILE     write a PNG after --frames N or --seconds S, then exit
           --frames N            frames to run before the screenshot (default 60)
           --seconds S           seconds to run before the screenshot
@@ -16,6 +16,7 @@ public sealed class AppOptions
                                 'headless': the same route with nothing drawn (logic + physics cost);
                                 'render': 20,000 boxes + 50 cars, engine against bare drawing
           --bench-frames N      frames measured per bench run (default 600)
+          --traffic N           traffic cars kept round the player in the city bench (default 26)
           --soak SECONDS        play free mode headless with random input for SECONDS of game time;
                                 prints errors and memory, exit code 1 when anything logged an error
           --seed N              the soak's random seed (default 1)
@@ -46,6 +47,9 @@ public sealed class AppOptions
     public bool BenchHeadless { get; private set; }
 
     public int BenchFrames { get; private set; } = 600;
+
+    /// <summary>Traffic cars for the city bench; null keeps the city's own number.</summary>
+    public int? Traffic { get; private set; }
 
     /// <summary>Game seconds of the soak run; null when not soaking.</summary>
     public float? SoakSeconds { get; private set; }
@@ -87,6 +91,7 @@ public sealed class AppOptions
                     else if (i + 1 < args.Length && args[i + 1] == "headless") { o.BenchHeadless = true; i++; }
                     break;
                 case "--bench-frames": o.BenchFrames = PositiveInt(a, Value()); break;
+                case "--traffic": o.Traffic = PositiveInt(a, Value(), allowZero: true); break;
                 case "--soak": o.SoakSeconds = PositiveFloat(a, Value()); break;
                 case "--seed": o.Seed = PositiveInt(a, Value(), allowZero: true); break;
                 case "--profile-dir": o.ProfileDir = Value(); break;

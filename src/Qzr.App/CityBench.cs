@@ -24,6 +24,7 @@ public static class CityBench
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
+        SetTraffic(options);
         var pilot = new CityBenchPilot();
         var lap = new Lap();
         int first = -1;
@@ -46,6 +47,7 @@ public static class CityBench
     {
         using var game = new HeadlessGame();
         game.Open(GameScenes.GamePlay);
+        SetTraffic(options);
         var render = game.Loop.GetSystem<RenderSystem>();
         var pilot = new CityBenchPilot();
         var lap = new Lap();
@@ -66,6 +68,13 @@ public static class CityBench
         output.WriteLine($"bench city headless (logic + physics + culling per frame): {FrameStats.From(times)}");
         lap.Report(output, pilot, "meshes culled in");
         return pilot.Driving ? 0 : 1;
+    }
+
+    private static void SetTraffic(AppOptions options)
+    {
+        if (options.Traffic is not int cars) return;
+        var spawner = EngineObject.FindObjectOfType<Qzr.Packages.TrafficSpawner>();
+        if (spawner is not null) spawner.MaxCars = cars;
     }
 
     /// <summary>What the lap saw: draws, traffic, memory.</summary>
