@@ -23,7 +23,7 @@ public static class BenchCommand
             return 2;
         }
         var engine = Measure(run, options.BenchFrames);
-        Console.WriteLine($"bench {scene} engine ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {run.Backend.LastDrawCalls} draws): {engine}");
+        Console.WriteLine($"bench {scene} engine ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {run.Backend.LastDrawCalls} draws, {run.Backend.LastTriangles} triangles): {engine}");
         if (!options.BenchRender) return 0;
         var render = run.Loop.GetSystem<RenderSystem>();
         var bare = new BareMeshBench(run.Backend).Run(render, r => r.Transform.Parent?.GetComponent<LoopDriver>() is not null, options.BenchFrames, Warmup);

@@ -32,7 +32,7 @@ public static class CityBench
             pilot.Step();
             if (!pilot.Driving) return true;
             if (first < 0) first = f;
-            lap.Sample(run.Backend.LastDrawCalls);
+            lap.Sample(run.Backend.LastDrawCalls, run.Backend.LastTriangles, run.Backend.LastPerPixelDraws);
             return lap.Going(pilot);
         };
         run.Host.Run();
@@ -61,7 +61,7 @@ public static class CityBench
             watch.Restart();
             game.Host.Frame();
             times.Add(watch.Elapsed.TotalMilliseconds);
-            lap.Sample(render.LastDrawCount);
+            lap.Sample(render.LastDrawCount, 0, 0);
         }
         output.WriteLine($"bench city headless (logic + physics + culling per frame): {FrameStats.From(times)}");
         lap.Report(output, pilot, "meshes culled in");
@@ -72,13 +72,17 @@ public static class CityBench
     private sealed class Lap
     {
         private readonly List<int> draws = new();
+        private readonly List<int> triangles = new();
+        private readonly List<int> perPixel = new();
         private int trafficMax;
         private long trafficSum;
         private double began = -1;
 
-        public void Sample(int drawCalls)
+        public void Sample(int drawCalls, int triangleCount, int perPixelDraws)
         {
             draws.Add(drawCalls);
+            triangles.Add(triangleCount);
+            perPixel.Add(perPixelDraws);
             int traffic = CityBenchPilot.TrafficCars;
             trafficMax = Math.Max(trafficMax, traffic);
             trafficSum += traffic;
@@ -94,12 +98,18 @@ public static class CityBench
         public void Report(TextWriter output, CityBenchPilot pilot, string drawLabel)
         {
             var c = CultureInfo.InvariantCulture;
-            var sorted = draws.Order().ToList();
-            int median = sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
-            output.WriteLine($"bench city {drawLabel} a frame: median {median}, max {(sorted.Count == 0 ? 0 : sorted[^1])}");
+            output.WriteLine($"bench city {drawLabel} a frame: {Spread(draws)}");
+            if (triangles.Any(t => t > 0))
+                output.WriteLine($"bench city triangles a frame: {Spread(triangles)}; draws shaded per pixel: {Spread(perPixel)}");
             output.WriteLine(string.Create(c, $"bench city traffic cars: max {trafficMax}, mean {(draws.Count == 0 ? 0 : trafficSum / (double)draws.Count):F1}"));
             output.WriteLine(string.Create(c, $"bench city memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB"));
             if (!pilot.LapDone) output.WriteLine($"bench city: the lap was not finished within {MaxLapSeconds} s ({pilot.Progress})");
+        }
+
+        private static string Spread(List<int> values)
+        {
+            var sorted = values.Order().ToList();
+            return sorted.Count == 0 ? "none" : $"median {sorted[sorted.Count / 2]}, max {sorted[^1]}";
         }
     }
 }

@@ -39,11 +39,12 @@ public sealed class GameRun : IDisposable
         backend = new RaylibRenderBackend();
         profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile;
-        Loop = new EngineLoop(new WallClock()) { Catalog = SceneRegistry.Create() };
+        var clock = options.Bench ? new VirtualClock() : null;
+        Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
-        Host = new RaylibHost(Loop, window, backend) { ScriptInput = input };
+        Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock };
         if (options.Script is not null)
         {
             Host.Script = InputScript.Load(options.Script);

@@ -34,6 +34,12 @@ public sealed class RaylibHost
     /// <summary>Called after each frame with its number (from 1); return false to stop.</summary>
     public Func<int, bool> AfterFrame { get; set; }
 
+    /// <summary>
+    /// When set, the loop runs on this clock and each frame moves it on by exactly 1/60 s, so a bench
+    /// sees the same frames however fast the machine draws them.
+    /// </summary>
+    public VirtualClock SteppedClock { get; set; }
+
     /// <summary>Milliseconds each frame took, wall time from start to start.</summary>
     public IReadOnlyList<double> FrameTimes => frameTimes;
 
@@ -46,6 +52,7 @@ public sealed class RaylibHost
         while (!Window.ShouldClose && !Loop.QuitRequested)
         {
             Window.BeginFrame();
+            SteppedClock?.Advance(1.0 / 60.0);
             Script?.Step(Loop.Time.UnscaledTime, ScriptInput, Backend.RequestScreenshot, () => Loop.QuitRequested = true, ScriptWorld);
             Loop.Tick();
             // Without a render system nothing shows a frame, and the window would stop answering.

@@ -22,7 +22,7 @@ public sealed class BareMeshBench
     {
         var view = system.Views.Count > 0 ? system.Views[0] : throw new InvalidOperationException("Render a frame before the bare run: it borrows that frame's camera.");
         var items = view.Opaque.Concat(view.Transparent).Where(r => r.Mesh is not null && r.Material is not null)
-            .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r)))
+            .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r), Shader: backend.ShaderFor(r, GpuMesh.For(r.Mesh, backend.Owned), view)))
             .ToArray();
         var times = new List<double>(frames);
         var watch = Stopwatch.StartNew();
@@ -41,12 +41,12 @@ public sealed class BareMeshBench
             Rlgl.SetMatrixModelView(modelView);
             Rlgl.EnableDepthTest();
             Rlgl.SetCullFace(0);
-            backend.Lit.SetView(view);
+            backend.SetView(view);
             var shift = Matrix4x4.CreateTranslation(0, 0, MathF.Sin(f * 0.05f) * 3f);
-            foreach (var (gpu, material, world, shifted) in items)
+            foreach (var (gpu, material, world, shifted, shader) in items)
             {
-                backend.Lit.SetMaterial(material, backend.TextureOf(material));
-                RL.DrawMesh(gpu.Mesh, backend.Lit.Material, (shifted ? world * shift : world).ToRaylib());
+                shader.SetMaterial(material, backend.TextureOf(material));
+                RL.DrawMesh(gpu.Mesh, shader.Material, (shifted ? world * shift : world).ToRaylib());
             }
             Rlgl.SetCullFace(1);
             RL.EndMode3D();

@@ -12,15 +12,18 @@ internal sealed class GpuMesh : IDisposable
 
     public int Version { get; private set; } = -1;
 
+    /// <summary>Length of the mesh's longest triangle edge, in its own units.</summary>
+    public float LongestEdge { get; private set; }
+
     public ref Raylib_cs.Mesh Mesh => ref mesh;
 
-    public static GpuMesh For(Qzr.Engine.Mesh source, List<IDisposable> owned)
+    public static GpuMesh For(Qzr.Engine.Mesh source, GpuResources owned)
     {
         if (source.GpuHandle is not GpuMesh gpu)
         {
             gpu = new GpuMesh();
             source.GpuHandle = gpu;
-            owned.Add(gpu);
+            owned.Track(source, gpu);
         }
         if (gpu.Version != source.Version) gpu.Upload(source);
         return gpu;
@@ -47,9 +50,23 @@ internal sealed class GpuMesh : IDisposable
             uvs[i] = source.TexCoords.Length > 0 ? source.TexCoords[i] : Vector2.Zero;
         }
         source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        LongestEdge = MeasureLongestEdge(source);
         RL.UploadMesh(ref mesh, source.Dynamic);
         uploaded = true;
         Version = source.Version;
+    }
+
+    private static float MeasureLongestEdge(Qzr.Engine.Mesh source)
+    {
+        var v = source.Vertices;
+        var idx = source.Indices;
+        float longest = 0f;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 a = v[idx[t]], b = v[idx[t + 1]], c = v[idx[t + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     private void Release()

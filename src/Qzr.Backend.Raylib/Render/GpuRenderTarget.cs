@@ -10,14 +10,14 @@ internal sealed class GpuRenderTarget : IDisposable
 
     public RenderTexture2D Target { get; }
 
-    public static GpuRenderTarget For(Qzr.Engine.RenderTexture source, List<IDisposable> owned)
+    public static GpuRenderTarget For(Qzr.Engine.RenderTexture source, GpuResources owned)
     {
         if (source.GpuHandle is GpuRenderTarget existing) return existing;
         var gpu = new GpuRenderTarget(RL.LoadRenderTexture(source.Width, source.Height));
         RL.SetTextureFilter(gpu.Target.Texture, TextureFilter.Bilinear);
         source.GpuHandle = gpu;
         source.PixelReader = gpu.ReadPixels;
-        owned.Add(gpu);
+        owned.Track(source, gpu);
         return gpu;
     }
 

@@ -12,13 +12,13 @@ internal sealed class GpuTexture : IDisposable
 
     public int Version { get; private set; } = -1;
 
-    public static GpuTexture For(Qzr.Engine.Texture2D source, List<IDisposable> owned)
+    public static GpuTexture For(Qzr.Engine.Texture2D source, GpuResources owned)
     {
         if (source.GpuHandle is not GpuTexture gpu)
         {
             gpu = new GpuTexture();
             source.GpuHandle = gpu;
-            owned.Add(gpu);
+            owned.Track(source, gpu);
         }
         if (gpu.Version != source.Version) gpu.Upload(source);
         return gpu;

@@ -5,7 +5,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Qzr.Backend.Raylib;
 
-/// <summary>The scene shader: sun, ambient, nearest point and spot lights, emission, texture offset and fog.</summary>
+/// <summary>
+/// A scene shader: sun, ambient, emission and fog, and in its per-pixel form also textures with
+/// scrolling offsets and the nearest point and spot lights. Uniforms a form lacks are skipped.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, textured, texOffset, texScale;
@@ -17,9 +20,15 @@ internal sealed class LitShader : IDisposable
     private int lastUnlit = -1, lastTextured = -1;
     private Vector2 lastOffset = new(float.NaN), lastScale = new(float.NaN);
 
-    public LitShader()
+    /// <summary>The per-pixel form, for textured meshes, meshes near lights and very long triangles.</summary>
+    public static LitShader PerPixel() => new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+
+    /// <summary>The per-vertex form, for everything else.</summary>
+    public static LitShader PerVertex() => new(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+
+    private LitShader(string vertex, string fragment)
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = RL.LoadShaderFromMemory(vertex, fragment);
         int Loc(string name) => RL.GetShaderLocation(Shader, name);
         sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient");
         fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); viewPos = Loc("viewPos");

@@ -15,22 +15,27 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const uint GlDepthBufferBit = 0x100;
 
-    private readonly List<IDisposable> owned = new();
+    private readonly GpuResources owned = new();
     private readonly List<string> screenshots = new();
+    /// <summary>Triangles longer than this (metres, after scaling) get per-pixel fog.</summary>
+    private const float PerVertexFogEdge = 200f;
+
     private readonly LitShader lit;
-    internal LitShader Lit => lit;
-    internal List<IDisposable> Owned => owned;
+    private readonly LitShader vertexLit;
+    internal GpuResources Owned => owned;
     private readonly SkyPainter sky;
     private readonly QuadPainter quads;
     private RenderTexture2D scaled;
     private bool scaledLoaded;
     private bool drawing;
     private bool scaledDirty;
+    private CameraView currentView;
 
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
     {
-        lit = new LitShader();
+        lit = LitShader.PerPixel();
+        vertexLit = LitShader.PerVertex();
         sky = new SkyPainter();
         quads = new QuadPainter();
     }
@@ -44,7 +49,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (all views).</summary>
     public int LastDrawCalls { get; private set; }
 
-    private int drawCalls;
+    /// <summary>Triangles sent in the last frame, and the draws of it that took the per-pixel shader.</summary>
+    public int LastTriangles { get; private set; }
+
+    public int LastPerPixelDraws { get; private set; }
+
+    private int drawCalls, triangles, perPixelDraws, presented;
+    private const int SweepEvery = 300;
 
     /// <summary>Writes a PNG of the finished frame (with overlays) at the end of this frame.</summary>
     public void RequestScreenshot(string path) => screenshots.Add(path);
@@ -120,8 +131,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.EndDrawing();
         drawing = false;
+        // Every few seconds, so collected meshes and textures give their GPU memory back.
+        if (++presented % SweepEvery == 0) owned.Sweep();
         LastDrawCalls = drawCalls;
-        drawCalls = 0;
+        LastTriangles = triangles;
+        LastPerPixelDraws = perPixelDraws;
+        drawCalls = triangles = perPixelDraws = 0;
     }
 
     private bool UseScaledTarget()
@@ -158,7 +173,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         // The Z mirror reverses winding, so the faces to hide are OpenGL's "front" ones.
         Rlgl.SetCullFace(CullFront);
 
-        lit.SetView(view);
+        SetView(view);
         foreach (var r in view.Opaque) DrawMesh(r);
         if (cam.ClearFlags == CameraClearFlags.Sky)
         {
@@ -219,10 +234,41 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var m = r.Material;
-        lit.SetMaterial(m, TextureOf(m));
-        RL.DrawMesh(gpu.Mesh, lit.Material, r.Transform.WorldMatrix.ToRaylib());
+        var shader = ShaderFor(r, gpu, currentView);
+        shader.SetMaterial(m, TextureOf(m));
+        RL.DrawMesh(gpu.Mesh, shader.Material, r.Transform.WorldMatrix.ToRaylib());
         drawCalls++;
+        triangles += r.Mesh.TriangleCount;
+        if (shader == lit) perPixelDraws++;
     }
+
+    /// <summary>The two shader forms with the view's values set (the bare bench draws with them too).</summary>
+    internal void SetView(CameraView view)
+    {
+        currentView = view;
+        lit.SetView(view);
+        vertexLit.SetView(view);
+    }
+
+    /// <summary>
+    /// Per-vertex shading unless the mesh needs what only the per-pixel form does: a texture, a point
+    /// or spot light in reach, or triangles so long that fog would go wrong across them.
+    /// </summary>
+    internal LitShader ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
+    {
+        if (r.Material.Texture is not null) return lit;
+        if (gpu.LongestEdge * MaxAxisScale(r.Transform.LossyScale) > PerVertexFogEdge) return lit;
+        var bounds = r.WorldBounds;
+        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = view.Lights[i];
+            if (Vector3.Distance(l.Transform.Position, bounds.Center) < l.Range + bounds.Radius) return lit;
+        }
+        return vertexLit;
+    }
+
+    private static float MaxAxisScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
 
@@ -240,10 +286,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var d in owned) d.Dispose();
-        owned.Clear();
+        owned.Dispose();
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         quads.Dispose();
         lit.Dispose();
+        vertexLit.Dispose();
     }
 }

@@ -86,4 +86,48 @@ internal static class ShaderSources
             finalColor = vec4(col, base.a);
         }
         """;
+
+    // The path most of the world takes: no texture, no point light near, no triangle long enough for
+    // fog to bend across it. Everything is worked out per vertex, so the software rasteriser only
+    // interpolates one colour per pixel.
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform vec3 emission;
+        uniform int unlit;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.78 + 0.22 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            vec4 base = colDiffuse * vertexColor;
+            vec3 v = viewPos - world;
+            vec3 col = mix(fogColor, base.rgb * light + emission, exp(-fogDensity * fogDensity * dot(v, v)));
+            fragColor = vec4(col, base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 }

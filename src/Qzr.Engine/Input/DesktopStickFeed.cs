@@ -1,34 +1,43 @@
+using System.Numerics;
+
 namespace Qzr.Engine;
 
 /// <summary>
-/// Lets desktop players work the on-screen sticks' axes: keys and the left stick feed
-/// "HorizontalJoystick"/"VerticalJoystick", a right-button mouse drag or the right stick feeds
-/// "Camera X"/"Camera Y". It writes only while its own input is active (and zero once after), so a
-/// dragged on-screen stick keeps its value.
+/// Lets desktop players work the on-screen sticks' virtual axes, as their only writer besides the
+/// on-screen controls: "Horizontal"/"Vertical" (keys, left stick) feed "HorizontalJoystick"/
+/// "VerticalJoystick"; the right stick plus a right-button mouse drag feed "Camera X"/"Camera Y"
+/// (right turns right, up looks up). An axis is written only while its own input is active (and zero
+/// once after), so a dragged on-screen stick keeps its value.
 /// </summary>
-internal sealed class DesktopStickFeed
+public sealed class DesktopStickFeed
 {
+    private const float StickDeadZone = 0.19f;
+
     private float moveX, moveY, cameraX, cameraY;
 
     /// <summary>Camera axis units per pixel of right-button drag.</summary>
     public float MouseScale { get; set; } = 0.1f;
 
-    public void Apply(InputSystem input)
+    /// <summary>Camera axis units at full right-stick tilt.</summary>
+    public float StickScale { get; set; } = 1f;
+
+    internal void Apply(InputSystem input)
     {
         var s = input.State;
         Write(input, "HorizontalJoystick", input.Axes["Horizontal"].Value, ref moveX);
         Write(input, "VerticalJoystick", input.Axes["Vertical"].Value, ref moveY);
-        bool drag = s.Mouse(MouseButton.Right);
-        float cx = drag ? s.MouseDelta.X * MouseScale : Pad(s, GamepadAxis.RightX);
-        float cy = drag ? -s.MouseDelta.Y * MouseScale : Pad(s, GamepadAxis.RightY);
-        Write(input, "Camera X", cx, ref cameraX);
-        Write(input, "Camera Y", cy, ref cameraY);
+        var look = RightStick(s) * StickScale;
+        if (s.Mouse(MouseButton.Right)) look += new Vector2(s.MouseDelta.X, -s.MouseDelta.Y) * MouseScale;
+        Write(input, "Camera X", look.X, ref cameraX);
+        Write(input, "Camera Y", look.Y, ref cameraY);
     }
 
-    private static float Pad(InputState s, GamepadAxis axis)
+    // Dead zone on the tilt, not per axis, so a diagonal push near the centre doesn't snap to one axis.
+    private static Vector2 RightStick(InputState s)
     {
-        float v = s.GamepadConnected ? s.PadAxis(axis) : 0f;
-        return MathF.Abs(v) < 0.19f ? 0f : v;
+        if (!s.GamepadConnected) return Vector2.Zero;
+        var v = new Vector2(s.PadAxis(GamepadAxis.RightX), s.PadAxis(GamepadAxis.RightY));
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
 
     private static void Write(InputSystem input, string name, float value, ref float last)

@@ -96,6 +96,9 @@ public static class Input
         axis.Value = axis.RawValue = axis.VirtualValue;
     }
 
+    /// <summary>The loop's desktop feed of the on-screen sticks' axes (its mouse and stick scales).</summary>
+    public static DesktopStickFeed DesktopFeed => Sys.DesktopFeed;
+
     /// <summary>Holds or lets go of a named button from code (an on-screen button); edges show next frame.</summary>
     public static void SetVirtualButton(string name, bool held) => Sys.Button(name).VirtualHeld = held;
 }

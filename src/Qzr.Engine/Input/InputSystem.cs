@@ -10,7 +10,6 @@ public sealed class InputSystem : EngineSystem
 {
     private readonly Dictionary<string, InputAxis> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> buttons = new(StringComparer.Ordinal);
-    private readonly DesktopStickFeed desktopFeed = new();
     private int polledFrame = -1;
 
     public InputSystem(IInputSource source = null)
@@ -27,6 +26,9 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>Keys, mouse drag and pad also work the on-screen sticks' virtual axes (on by default).</summary>
     public bool DesktopStickFeeds { get; set; } = true;
+
+    /// <summary>How keys, mouse drag and pad work the on-screen sticks' axes (the game sets its camera feel here).</summary>
+    public DesktopStickFeed DesktopFeed { get; } = new();
 
     public IReadOnlyDictionary<string, InputAxis> Axes => axes;
 
@@ -52,7 +54,7 @@ public sealed class InputSystem : EngineSystem
         float dt = Loop?.Time.UnscaledDeltaTime ?? 0f;
         foreach (var a in axes.Values) a.Advance(State, dt);
         foreach (var b in buttons.Values) b.Advance(State);
-        if (DesktopStickFeeds) desktopFeed.Apply(this);
+        if (DesktopStickFeeds) DesktopFeed.Apply(this);
     }
 
     internal InputAxis Axis(string name) =>

@@ -95,13 +95,13 @@ public sealed partial class PhysicsSystem
         record.Destroy();
     }
 
-    /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>
+    /// <summary>The nearest enabled rigidbody on the collider's object or above it, skipping one on its way out.</summary>
     private static Rigidbody OwnerOf(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb != null && rb.IsActiveAndEnabled) return rb;
+            if (rb != null && rb.IsActiveAndEnabled && !rb.Leaving) return rb;
         }
         return null;
     }

@@ -26,6 +26,9 @@ public sealed class Rigidbody : Behaviour
 
     internal BodyRecord Body { get; set; }
 
+    /// <summary>Set as the body goes (disabled or destroyed), before its colliders are handed on, so none picks it again.</summary>
+    internal bool Leaving { get; private set; }
+
     public float Mass
     {
         get => mass;
@@ -213,7 +216,15 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    protected override void OnEnable() => PhysicsSystem.Find(GameObject)?.AddRigidbody(this);
+    protected override void OnEnable()
+    {
+        Leaving = false;
+        PhysicsSystem.Find(GameObject)?.AddRigidbody(this);
+    }
 
-    protected override void OnDisable() => Body?.System.RemoveRigidbody(this);
+    protected override void OnDisable()
+    {
+        Leaving = true;
+        Body?.System.RemoveRigidbody(this);
+    }
 }

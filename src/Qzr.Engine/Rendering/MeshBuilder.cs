@@ -154,6 +154,25 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// Adds a convex polygon given in final positions (<see cref="Transform"/> is not applied) as a fan,
+    /// leaving out the slivers of points in a line.
+    /// </summary>
+    public MeshBuilder AddPolygon(ReadOnlySpan<MeshVertex> polygon)
+    {
+        int start = positions.Count;
+        foreach (var v in polygon) Add(v.Position, SafeNormal(v.Normal), v.Color, v.Uv);
+        for (int i = 1; i + 1 < polygon.Length; i++)
+        {
+            var p0 = polygon[0].Position;
+            if (Vector3.Cross(polygon[i].Position - p0, polygon[i + 1].Position - p0).LengthSquared() < 1e-12f) continue;
+            indices.Add(start);
+            indices.Add(start + i);
+            indices.Add(start + i + 1);
+        }
+        return this;
+    }
+
     public void Clear()
     {
         positions.Clear();

@@ -5,7 +5,9 @@ namespace Qzr.Engine;
 /// <summary>
 /// Merges many static mesh instances into a few big meshes, so a city is a handful of draw calls.
 /// Instances are grouped by material and by square ground cells (so far cells can still be culled),
-/// and each group is split into meshes under the 16-bit vertex limit.
+/// and each group is split into meshes under the 16-bit vertex limit. An instance wider than a cell
+/// (ground, long roads, water) is cut along the cell lines, so its pieces cull with their cells and
+/// no triangle spans more than one cell.
 /// </summary>
 public sealed class StaticBatcher
 {
@@ -25,18 +27,34 @@ public sealed class StaticBatcher
     {
         if (mesh is null) throw new ArgumentNullException(nameof(mesh));
         if (material is null) throw new ArgumentNullException(nameof(material));
+        InstanceCount++;
         var centre = Vector3.Transform(mesh.Bounds.Center, world);
-        var key = (material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        float reach = mesh.Bounds.Radius * MaxAxisScale(world);
+        if (reach * 2f > CellSize)
+        {
+            CellCutter.Cut(mesh, world, tint, CellSize, (x, z, polygon) => Group(material, x, z).AddPolygon(polygon));
+            return;
+        }
+        var builder = Group(material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        builder.Transform = world;
+        builder.AddMesh(mesh, tint);
+    }
+
+    private MeshBuilder Group(Material material, int x, int z)
+    {
+        var key = (material, x, z);
         if (!groups.TryGetValue(key, out var builder))
         {
             builder = new MeshBuilder();
             groups[key] = builder;
             order.Add(key);
         }
-        builder.Transform = world;
-        builder.AddMesh(mesh, tint);
-        InstanceCount++;
+        return builder;
     }
+
+    private static float MaxAxisScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>Adds every enabled mesh renderer under <paramref name="root"/> and switches those renderers off.</summary>
     public void AddHierarchy(GameObject root)

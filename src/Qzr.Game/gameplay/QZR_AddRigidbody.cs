@@ -53,13 +53,10 @@ public sealed class QZR_AddRigidbody : Behaviour
         trig = false;
     }
 
-    // Switched off before it goes, so the prop's collider turns static instead of following a dying body.
     private void RemoveBody()
     {
         var body = GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.Enabled = false;
-        DestroyImmediate(body);
+        if (body != null) DestroyImmediate(body);
     }
 
     /// <summary>Whether any enabled camera has the prop's renderer in its view.</summary>

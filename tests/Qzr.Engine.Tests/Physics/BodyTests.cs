@@ -131,4 +131,48 @@ public class BodyTests
 
         Assert.Equal(Run(), Run());
     }
+    // A box in the air loses its body, by each way a body can go: its collider must turn static where it is.
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    [InlineData("destroy immediate")]
+    public void ARemovedBodyLeavesItsColliderStaticWhereItIs(string how)
+    {
+        using var w = new PhysicsWorld();
+        var go = PhysicsWorld.Box("box", new Vector3(0, 5, 0), Vector3.One, mass: 1f);
+        var rb = go.GetComponent<Rigidbody>();
+        var box = go.GetComponent<BoxCollider>();
+        w.Host.Frames(5);
+        Assert.Same(rb, box.AttachedRigidbody);
+
+        if (how == "disable") rb.Enabled = false;
+        else if (how == "destroy") EngineObject.Destroy(rb);
+        else EngineObject.DestroyImmediate(rb);
+        w.Host.Frame();
+        var stop = go.Transform.Position;
+        w.Host.Seconds(1f);
+
+        Assert.Null(box.AttachedRigidbody);
+        Assert.True(box.Body.IsStatic);
+        Assert.Null(rb.Body);
+        Assert.Equal(1, w.System.BodyCount);
+        Assert.Equal(stop, go.Transform.Position);
+    }
+
+    [Fact]
+    public void DestroyingAnObjectWhoseBodyCameBeforeItsColliderLeavesNoBodyBehind()
+    {
+        using var w = new PhysicsWorld();
+        PhysicsWorld.Ground();
+        var go = new GameObject("crate");
+        go.Transform.Position = new Vector3(0, 3, 0);
+        go.AddComponent<Rigidbody>();
+        go.AddComponent<BoxCollider>();
+        w.Host.Frames(3);
+        Assert.Equal(2, w.System.BodyCount);
+
+        EngineObject.DestroyImmediate(go);
+
+        Assert.Equal(1, w.System.BodyCount);
+    }
 }

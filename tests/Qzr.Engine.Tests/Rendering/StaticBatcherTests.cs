@@ -52,4 +52,35 @@ public sealed class StaticBatcherTests
         var mesh = batcher.Build().Single().Mesh;
         MeshBuilderTests.AssertOutwardNormals(mesh, new Vector3(5, 0, 5));
     }
+
+    [Theory]
+    [InlineData(150f, 150f, 9)]   // 0..300 on both axes: three cells each way
+    [InlineData(0f, 0f, 16)]      // -150..150: the cell lines at -100, 0 and 100 cut it into 4 x 4
+    [InlineData(37f, -12f, 16)]
+    public void Instances_wider_than_a_cell_are_cut_along_the_cell_lines_without_losing_area(float x, float z, int cells)
+    {
+        var plane = new MeshBuilder().AddPlane(Vector3.Zero, Vector2.One, Color.White).ToMesh();
+        var batcher = new StaticBatcher { CellSize = 100f };
+        batcher.Add(plane, Matrix4x4.CreateScale(300f, 1f, 300f) * Matrix4x4.CreateTranslation(x, 0, z), Color.White, new Material());
+        var batches = batcher.Build();
+        var pv = plane.Vertices; var pi = plane.Indices;
+        float expected = MathF.Sign(Vector3.Cross(pv[pi[1]] - pv[pi[0]], pv[pi[2]] - pv[pi[0]]).Y);
+        Assert.Equal(cells, batches.Count);
+        float area = 0f;
+        foreach (var b in batches)
+        {
+            var v = b.Mesh.Vertices;
+            Assert.True(v.Max(p => p.X) - v.Min(p => p.X) <= 100.001f);
+            Assert.True(v.Max(p => p.Z) - v.Min(p => p.Z) <= 100.001f);
+            Assert.All(b.Mesh.Normals, n => Assert.Equal(1f, n.Y, 4));
+            var idx = b.Mesh.Indices;
+            for (int t = 0; t < idx.Length; t += 3)
+            {
+                var cross = Vector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]);
+                Assert.True(cross.Y * expected > 0f, "a cut piece must keep the plane's winding");
+                area += cross.Length() * 0.5f;
+            }
+        }
+        Assert.Equal(300f * 300f, area, 0);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game.Tests.character;
 
@@ -121,6 +122,77 @@ public class CharacterSceneTests
         var player = gm.TPSPlayer.Transform;
         Assert.True(dog.GameObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(player.Position + player.Right, dog.Transform.Position) < 0.1f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+    // Desktop input reaches the walker and its camera only through the on-screen sticks' axes.
+    [Theory]
+    [InlineData(Key.W, 0f)]
+    [InlineData(Key.None, 1f)]
+    public void KeysAndTheLeftStickWalkThePlayerForward(Key key, float stickY)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var input = WalkerFixture.Input(host);
+        input.GamepadConnected = true;
+        Open(host);
+        var player = GameObject.Find(TpsPlayerBuilder.Name).Transform;
+        var start = player.Position;
+
+        if (key != Key.None) input.KeyDown(key);
+        input.SetGamepadAxis(GamepadAxis.LeftY, stickY);
+        host.Seconds(2f);
+
+        var moved = player.Position - start;
+        var forward = Camera.Main.Transform.Forward;
+        Assert.True(Vector3.Dot(moved, Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z))) > 2f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    // Ten pixels of right-button drag give 0.5 on the pad, a full right stick 0.6; the camera turns 3 degrees per unit a frame.
+    [Theory]
+    [InlineData(true, 0f, 0.5f)]
+    [InlineData(false, 1f, 0.6f)]
+    [InlineData(false, 0f, 0f)]
+    public void RightButtonDragAndTheRightStickTurnTheWalkingCamera(bool drag, float stickX, float expected)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var input = WalkerFixture.Input(host);
+        input.GamepadConnected = true;
+        Open(host);
+        var camera = Camera.Main.GetComponent<PlayerCamera_New>();
+        input.MoveMouse(400, 300);
+        if (drag) input.MouseDown(MouseButton.Right);
+        host.Frame();
+        float yaw = camera.x;
+
+        input.MoveMouse(drag ? 410 : 400, 300);
+        input.SetGamepadAxis(GamepadAxis.RightX, stickX);
+        host.Frame();
+
+        Assert.Equal(expected, Input.GetAxis("Camera X"), 4);
+        Assert.Equal(yaw + expected * 3f, camera.x, 3);
+    }
+
+    [Fact]
+    public void InTheCarTheDrivingKeysWorkThePedalsAndLeaveTheWalkerStill()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var input = WalkerFixture.Input(host);
+        Open(host);
+        var gm = QZR_GameManager.Instance;
+        gm.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;
+        gm.GetInVehicle();
+        host.Seconds(0.5f);
+        var walker = gm.TPSPlayer.Transform.Position;
+
+        input.KeyDown(Key.W);
+        input.KeyDown(Key.D);
+        host.Seconds(0.5f);
+
+        var buttons = EngineObject.FindObjectOfType<VehicleButtons>();
+        Assert.True(buttons.gasButton.pressing);
+        Assert.True(buttons.rightButton.pressing);
+        Assert.False(buttons.brakeButton.pressing);
+        Assert.Equal(walker, gm.TPSPlayer.Transform.Position);
         Assert.Empty(host.LogSink.Errors);
     }
 }

@@ -3,11 +3,15 @@ using Qzr.Engine;
 
 namespace Qzr.Game;
 
-/// <summary>Builds the walking camera: the main camera with the orbit rig behind the player, worked by the camera pad.</summary>
+/// <summary>Builds the walking camera: the main camera with the orbit rig behind the player, worked by the camera pad (which the desktop feed works from mouse and pad).</summary>
 public static class TpsCameraBuilder
 {
     public const string Name = "TpsCamera";
     private const float StartPitch = 12f;
+
+    // The camera pad's feel on the desktop: a slow right-button drag and a softened right stick.
+    private const float MouseDragScale = 0.05f;
+    private const float PadStickScale = 0.6f;
 
     public static GameObject Build(Transform player)
     {
@@ -30,7 +34,8 @@ public static class TpsCameraBuilder
             p.ySmooth = StartPitch;
             p.distance = p.cameraDistance;
         });
-        go.AddComponent<CameraPadMouseInput>();
+        Input.DesktopFeed.MouseScale = MouseDragScale;
+        Input.DesktopFeed.StickScale = PadStickScale;
         return go;
     }
 }

@@ -16,7 +16,6 @@ public static class TpsControlsBuilder
     {
         var canvas = UiFactory.Canvas(Name, 10);
         var controls = canvas.GameObject.AddComponent<UICanvasControllerInput>(c => c.characterInputs = inputs);
-        canvas.GameObject.AddComponent<DesktopWalkInput>();
 
         var stick = UiFactory.Joystick(canvas, "MoveStick");
         stick.Rect.Place(Vector2.Zero, new Vector2(120, 120), new Vector2(300, 300));
