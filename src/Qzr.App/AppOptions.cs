@@ -11,7 +11,8 @@ public sealed class AppOptions
           --screenshot FILE     write a PNG after --frames N or --seconds S, then exit
           --frames N            frames to run before the screenshot (default 60)
           --seconds S           seconds to run before the screenshot
-          --script FILE         play an input script (wait, key down/up, tap, click, mouse, screenshot, quit)
+          --script FILE         play an input script (wait, key down/up, tap, click, mouse, button,
+                                waitfor, autopilot, screenshot, quit)
           --bench [render|headless]  drive the city's bench route in free mode and time the frames;
                                 'headless': the same route with nothing drawn (logic + physics cost);
                                 'render': 20,000 boxes + 50 cars, engine against bare drawing

@@ -45,7 +45,11 @@ public sealed class GameRun : IDisposable
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
         Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock };
-        if (options.Script is not null) Host.Script = InputScript.Load(options.Script);
+        if (options.Script is not null)
+        {
+            Host.Script = InputScript.Load(options.Script);
+            Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch);
+        }
         return true;
     }
 

@@ -18,6 +18,45 @@ public sealed class InputScriptTests
         public void MouseButton(int button, bool down) => Events.Add($"button {button} {(down ? "down" : "up")}");
     }
 
+    private sealed class World : IScriptWorld
+    {
+        public readonly HashSet<string> Shown = new();
+        public readonly List<string> Calls = new();
+
+        public bool IsShown(string objectName) => Shown.Contains(objectName);
+
+        public void Autopilot(bool on, float kmh) => Calls.Add(on ? $"on {kmh}" : "off");
+    }
+
+    [Fact]
+    public void Waitfor_holds_the_script_until_the_object_shows()
+    {
+        var script = InputScript.Parse(new[] { "autopilot on 80", "waitfor Checkpoint 3", "autopilot off", "tap E", "autopilot on" });
+        var rec = new Recorder();
+        var world = new World();
+        for (int f = 0; f < 10; f++) script.Step(f * 0.1, rec, _ => { }, () => { }, world);
+        Assert.Equal(new[] { "on 80" }, world.Calls);
+        Assert.Empty(rec.Events);
+
+        world.Shown.Add("Checkpoint 3");
+        script.Step(1.0, rec, _ => { }, () => { }, world);
+        script.Step(1.1, rec, _ => { }, () => { }, world);
+        Assert.Equal(new[] { "on 80", "off", "on 60" }, world.Calls);
+        Assert.Equal(new[] { "down E", "up E" }, rec.Events);
+    }
+
+    [Fact]
+    public void Waitfor_gives_up_after_its_limit()
+    {
+        var script = InputScript.Parse(new[] { "waitfor Never", "tap E" });
+        var rec = new Recorder();
+        script.Step(10, rec, _ => { }, () => { }, new World());
+        script.Step(10 + InputScript.WaitForLimit - 1, rec, _ => { }, () => { }, new World());
+        Assert.Empty(rec.Events);
+        script.Step(10 + InputScript.WaitForLimit, rec, _ => { }, () => { }, new World());
+        Assert.Equal(new[] { "down E" }, rec.Events);
+    }
+
     [Fact]
     public void Taps_and_clicks_release_on_the_next_frame_and_waits_hold_the_script()
     {
@@ -49,6 +88,9 @@ public sealed class InputScriptTests
     [InlineData("key sideways W")]
     [InlineData("click 10")]
     [InlineData("button down thumb")]
+    [InlineData("waitfor")]
+    [InlineData("autopilot sideways")]
+    [InlineData("autopilot on fast")]
     public void A_bad_line_is_refused_with_its_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { "wait 1", line }));

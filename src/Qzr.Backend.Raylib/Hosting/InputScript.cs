@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Qzr.Engine;
 
 namespace Qzr.Backend.Raylib;
 
@@ -7,15 +8,23 @@ namespace Qzr.Backend.Raylib;
 /// A written input run, one command a line ('#' starts a comment):
 /// <c>wait S</c>, <c>key down K</c>, <c>key up K</c>, <c>tap K</c> (down, up on the next frame),
 /// <c>click X Y</c> (press, release on the next frame), <c>mouse X Y</c>, <c>button down|up left|right|middle</c>
-/// (hold a mouse button, e.g. to orbit the camera), <c>screenshot FILE</c>, <c>quit</c>.
+/// (hold a mouse button, e.g. to orbit the camera), <c>waitfor NAME</c> (hold the script until an object of
+/// that name is active, e.g. a screen; at most <see cref="WaitForLimit"/> seconds), <c>autopilot on [KMH]</c> /
+/// <c>autopilot off</c> (the player's car driven for the script), <c>screenshot FILE</c>, <c>quit</c>.
 /// Call <see cref="Step"/> once before each frame.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Longest a <c>waitfor</c> holds the script, in real seconds; then it warns and goes on.</summary>
+    public const double WaitForLimit = 300;
+
+    private const float DefaultAutopilotKmh = 60f;
+
     private readonly List<ScriptCommand> commands;
     private readonly List<Action> nextFrame = new();
     private int index;
     private double waitUntil = double.NegativeInfinity;
+    private double? waitingSince;
 
     private InputScript(List<ScriptCommand> commands) => this.commands = commands;
 
@@ -45,6 +54,9 @@ public sealed class InputScript
                 "button" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "button " + parts[1], null, MouseButtonIndex(parts[2], n), 0),
                 "click" or "mouse" when parts.Length == 3 => new(n, verb, null, Number(parts[1], n), Number(parts[2], n)),
                 "screenshot" when parts.Length >= 2 => new(n, verb, line["screenshot".Length..].Trim(), 0, 0),
+                "waitfor" when parts.Length >= 2 => new(n, verb, line["waitfor".Length..].Trim(), 0, 0),
+                "autopilot" when parts.Length == 2 && parts[1] is "on" or "off" => new(n, verb, parts[1], DefaultAutopilotKmh, 0),
+                "autopilot" when parts.Length == 3 && parts[1] == "on" => new(n, verb, "on", Number(parts[2], n), 0),
                 "quit" when parts.Length == 1 => new(n, verb, null, 0, 0),
                 _ => throw new FormatException($"script line {n}: cannot read '{line}'"),
             };
@@ -64,8 +76,11 @@ public sealed class InputScript
     private static float Number(string s, int line) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new FormatException($"script line {line}: '{s}' is not a number");
 
-    /// <summary>Runs the commands due before this frame; <paramref name="now"/> is real seconds.</summary>
-    public void Step(double now, IScriptInput input, Action<string> screenshot, Action quit)
+    /// <summary>
+    /// Runs the commands due before this frame; <paramref name="now"/> is real seconds. Without a
+    /// <paramref name="world"/> a <c>waitfor</c> passes at once and <c>autopilot</c> does nothing.
+    /// </summary>
+    public void Step(double now, IScriptInput input, Action<string> screenshot, Action quit, IScriptWorld world = null)
     {
         foreach (var a in nextFrame) a();
         nextFrame.Clear();
@@ -89,6 +104,18 @@ public sealed class InputScript
                     input.MouseButton(0, true);
                     nextFrame.Add(() => input.MouseButton(0, false));
                     return;
+                case "waitfor":
+                    if (world == null || world.IsShown(c.Text)) { waitingSince = null; break; }
+                    waitingSince ??= now;
+                    if (now - waitingSince.Value >= WaitForLimit)
+                    {
+                        Log.Warning($"script line {c.Line}: '{c.Text}' did not show within {WaitForLimit} s");
+                        waitingSince = null;
+                        break;
+                    }
+                    index--;
+                    return;
+                case "autopilot": world?.Autopilot(c.Text == "on", c.X); break;
                 case "screenshot": screenshot(c.Text); return;
                 case "quit": quit(); return;
             }

@@ -28,6 +28,9 @@ public sealed class RaylibHost
 
     public IScriptInput ScriptInput { get; set; } = new LoggingScriptInput();
 
+    /// <summary>What the script's <c>waitfor</c> and <c>autopilot</c> reach.</summary>
+    public IScriptWorld ScriptWorld { get; set; } = new SceneScriptWorld();
+
     /// <summary>Called after each frame with its number (from 1); return false to stop.</summary>
     public Func<int, bool> AfterFrame { get; set; }
 
@@ -50,7 +53,7 @@ public sealed class RaylibHost
         {
             Window.BeginFrame();
             SteppedClock?.Advance(1.0 / 60.0);
-            Script?.Step(Loop.Time.UnscaledTime, ScriptInput, Backend.RequestScreenshot, () => Loop.QuitRequested = true);
+            Script?.Step(Loop.Time.UnscaledTime, ScriptInput, Backend.RequestScreenshot, () => Loop.QuitRequested = true, ScriptWorld);
             Loop.Tick();
             // Without a render system nothing shows a frame, and the window would stop answering.
             if (Loop.GetSystem<RenderSystem>() is null) Backend.Present();

@@ -11,7 +11,7 @@ internal static partial class GamePlayHud
         parts.missionComplet = HudWidgets.Banner(canvas, "missionComplet", "MISSION COMPLETE", HudWidgets.Gold);
         parts.MissionWased = HudWidgets.Banner(canvas, "MissionWased", "MISSION FAILED", HudWidgets.Stop);
 
-        var complete = HudWidgets.Dialog(canvas, "Complete", "WELL DONE", new Vector2(1200f, 560f), out parts.Complete);
+        var complete = HudWidgets.Dialog(canvas, "Complete", "WELL DONE", new Vector2(1200f, 780f), out parts.Complete);
         var completeButtons = ButtonGroup(complete);
         var carryOn = HudWidgets.Button(completeButtons, "Continue", "CONTINUE", () => Ui?.Continue(), HudWidgets.Go, Key.Enter);
         var next = HudWidgets.Button(completeButtons, "Next", "NEXT", () => Ui?.Next());
@@ -22,7 +22,7 @@ internal static partial class GamePlayHud
         // The reward counts up first; the screen's own buttons show when it is done.
         ResultsBuilder.RewardPanel(complete, isFail: false, completeButtons.GameObject);
 
-        var fail = HudWidgets.Dialog(canvas, "Fail", "MISSION FAILED", new Vector2(1100f, 520f), out parts.Fail);
+        var fail = HudWidgets.Dialog(canvas, "Fail", "MISSION FAILED", new Vector2(1100f, 780f), out parts.Fail);
         var failButtons = ButtonGroup(fail);
         var retry = HudWidgets.Button(failButtons, "Restart", "RETRY", () => Ui?.Restart(), HudWidgets.Go, Key.Enter);
         var leave = HudWidgets.Button(failButtons, "Continue", "FREE ROAM", () => Ui?.Continue());
@@ -59,7 +59,8 @@ internal static partial class GamePlayHud
     private static GameObject ProgressBar(Component parent, string name, string title)
     {
         var panel = UiFactory.Panel(parent, name, UiFactory.PanelColor, 22f);
-        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -240f), new Vector2(420f, 80f));
+        // Below the drift coin total, wide enough for the title and a "7/7 = 0.14" beside it.
+        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -310f), new Vector2(520f, 80f));
         UiFactory.Label(panel, "Title", title, 30f, TextAnchor.MiddleLeft).Rect.Stretch(20f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;

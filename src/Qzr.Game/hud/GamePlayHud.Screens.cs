@@ -80,7 +80,8 @@ internal static partial class GamePlayHud
         var slow = HudWidgets.Layer(canvas, "ToSlowPanel");
         parts.ToSlowPanel = slow.GameObject;
         var strip = UiFactory.Panel(slow, "Strip", UiFactory.PanelColor, 30f);
-        strip.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(820f, 170f), new Vector2(0.5f, 1f));
+        // Under the exit-mission button, which stays up during a mission.
+        strip.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(820f, 170f), new Vector2(0.5f, 1f));
         UiFactory.Label(strip, "Title", "TOO SLOW!", 54f, TextAnchor.UpperCenter, HudWidgets.Stop).Rect.Stretch(12f);
         var slowSpeed = UiFactory.Label(strip, "Speed", "00", 40f, TextAnchor.LowerLeft);
         slowSpeed.Rect.Stretch(24f);

@@ -28,9 +28,9 @@ internal static partial class GamePlayHud
         BuildDriving(canvas, parts);
         BuildWalking(ctx, canvas, parts);
         BuildNavigation(ctx, canvas, parts);
-        BuildMissionPlaceholders(canvas, parts);
-        // Under the screens, so they cover it.
+        // Under the call panel, the mission loading screen and the result screens, so they cover it.
         DriftHud.Build(canvas);
+        BuildMissionPlaceholders(canvas, parts);
         BuildScreens(canvas, parts);
         BuildResults(canvas, parts);
         BuildCovers(canvas, parts);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.VehiclePhysics;
@@ -179,5 +180,53 @@ public class MissionSceneTests
         Assert.False(QZR_TimeController.Instance.StartTimer);
         host.Seconds(mission.Times);
         Assert.False(QZR_UiManager.instance.MissionWased.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACheckpointRunTakenOnThePhoneCountsItsGatesAndPaysItsReward()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        int index = owm.AllMission.FindIndex(m => m.IsCheckpoint);
+        var phone = QZR_LevelManager.instace.Mobilemanger;
+        phone.mobile.SetActive(true);
+        phone.OnMission();
+        var row = phone.mission.GetComponent<MissionListPage>().Content.Find($"Mission {index + 1}");
+        Assert.Equal("CHECKPOINT RUN", row.Find("Kind").GetComponent<Text>().Content);
+        row.GetComponent<Button>().OnClick.Invoke();
+
+        // The ad break, then the loading screen, then the mission.
+        host.RunUntil(() => owm.missionon, 10f);
+        var mission = owm.CurrentMissionProperties;
+        Assert.Same(owm.AllMission[index], mission);
+        host.Frame();
+        var ui = QZR_UiManager.instance;
+        Assert.True(ui.CheckPointBar.ActiveSelf);
+        Assert.Equal("0/7 = 0.00", ui.displayText.Content);
+
+        var body = QZR_LevelManager.instace.SelectedPlayer.GetComponent<Rigidbody>();
+        var gates = mission.checkpointController.CheckpointsList;
+        var counts = new List<string>();
+        foreach (var gate in gates)
+        {
+            Assert.True(gate.GameObject.ActiveInHierarchy);
+            body.Position = gate.Transform.Position + Vector3.UnitY;
+            host.Seconds(0.3f);
+            counts.Add(ui.displayText.Content);
+        }
+        Assert.Equal(new[] { "1/7 = 1.00", "2/7 = 0.50", "3/7 = 0.33", "4/7 = 0.25", "5/7 = 0.20", "6/7 = 0.17" }, counts.Take(6));
+        Assert.DoesNotContain(gates, g => g.GameObject.ActiveInHierarchy);
+        Assert.False(ui.CheckPointBar.ActiveSelf);
+
+        host.RunUntil(() => ui.missionComplet.ActiveSelf, 4f);
+        host.RunUntil(() => ui.Complete.ActiveSelf, 4f);
+        Assert.False(mission.GameObject.ActiveSelf);
+        Assert.Equal(index + 1, PrefsManager.GetCurrentMission());
+        var card = ui.Complete.Transform.Find("Card");
+        host.RunUntil(() => card.Find("AllButtons").GameObject.ActiveSelf, 10f);
+        string reward = "$ " + mission.LevelReward.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.Equal(reward, card.Find("RewardPanel/Reward/Amount").GetComponent<Text>().Content);
+        Assert.Equal(mission.LevelReward + QZR_LevelManager.instace.coinsCounter, PrefsManager.GetCoinsValue());
+        Assert.Empty(host.LogSink.Errors);
     }
 }

@@ -12,7 +12,7 @@ public static class MissionHud
     public static (GameObject TimerObject, Text Counter, Text Track) BuildTimer(Component parent)
     {
         var panel = UiFactory.Panel(parent, "TimerObject", UiFactory.PanelColor, 26f);
-        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -340f), new Vector2(360f, 150f));
+        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -410f), new Vector2(360f, 150f));
         var counter = UiFactory.Label(panel, "timecounterText", "00:00", 76f);
         counter.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(340f, 90f), new Vector2(0.5f, 1f));
         var track = UiFactory.Label(panel, "timeTexttrack", "00:00:000", 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f));

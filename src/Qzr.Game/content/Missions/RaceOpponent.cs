@@ -9,8 +9,11 @@ public static class RaceOpponent
 {
     private const float BadgeHeight = 2.6f;
 
-    // The player's own badge sits right in front of the chase camera, so it is drawn smaller.
+    // The player's own badge sits right in front of the chase camera, so it is drawn smaller, and lower:
+    // at the opponents' height it would float over the car ahead and read as that car's place. It stands
+    // over the left of the roof, clear of the navigation marker of the gate straight ahead.
     private const float OwnBadgeSize = 0.6f;
+    private static readonly Vector3 OwnBadgeOffset = new(-0.8f, 1.95f, 0f);
     private const float BadgeSize = 1.1f;
 
     public static GameObject Build(int index)
@@ -32,7 +35,7 @@ public static class RaceOpponent
         if (car.GetComponent<CarSpriteController>() != null) return;
         var badge = new GameObject("Player position");
         badge.Transform.SetParent(car.Transform, false);
-        badge.Transform.LocalPosition = new Vector3(0f, BadgeHeight, 0f);
+        badge.Transform.LocalPosition = shown ? new Vector3(0f, BadgeHeight, 0f) : OwnBadgeOffset;
         badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(shown ? BadgeSize : OwnBadgeSize));
         badge.SetActive(shown);
         car.AddComponent<CarSpriteController>(c => c.Enabled = shown);

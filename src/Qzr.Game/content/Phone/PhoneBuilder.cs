@@ -74,10 +74,10 @@ public static partial class PhoneBuilder
         return phone;
     }
 
-    /// <summary>One row of the missions page: the mission's number in a badge and its name; the list grows to hold it.</summary>
-    public static Button MissionRow(Transform content, int number, string name)
+    /// <summary>One row of the missions page: the mission's number in a badge, its name and its kind under it; the list grows to hold it.</summary>
+    public static Button MissionRow(Transform content, int number, string name, string kind)
     {
-        const float height = 96f, gap = 14f;
+        const float height = 116f, gap = 14f;
         var row = UiFactory.Button(content, $"Mission {number}", name, Tile, 30f);
         row.Rect.AnchorMin = new Vector2(0f, 1f);
         row.Rect.AnchorMax = new Vector2(1f, 1f);
@@ -86,8 +86,10 @@ public static partial class PhoneBuilder
         row.Rect.AnchoredPosition = new Vector2(0f, -(number - 1) * (height + gap));
         var label = row.Transform.Find("Label").GetComponent<Text>();
         label.Alignment = TextAnchor.MiddleLeft;
-        label.Rect.SizeDelta = new Vector2(-120f, -8f);
-        label.Rect.AnchoredPosition = new Vector2(48f, 0f);
+        label.Wrap = false;
+        label.Rect.Place(new Vector2(0f, 1f), new Vector2(96f, -12f), new Vector2(360f, 52f), new Vector2(0f, 1f));
+        UiFactory.Label(row, "Kind", kind, 24f, TextAnchor.MiddleLeft, Gold).Rect
+            .Place(new Vector2(0f, 0f), new Vector2(96f, 12f), new Vector2(360f, 40f), new Vector2(0f, 0f));
         var badge = UiFactory.Panel(row, "Number", Gold, 0f);
         badge.Shape = ImageShape.Circle;
         badge.RaycastTarget = false;

@@ -17,22 +17,20 @@ public static class ResultsBuilder
     public static readonly Color Gem = new(0.45f, 0.9f, 1f);
 
     /// <summary>
-    /// The reward panel (760 × 300) under <paramref name="parent"/>: the reward and the new balance counting
-    /// up, the stars, the flying coins and the double-reward, claim and continue buttons.
+    /// The reward panel (760 × 300, on the complete screen with its stars 100 above it) under <paramref name="parent"/>, standing
+    /// 190 above the parent's bottom edge so a row of screen buttons fits below: the reward and the new
+    /// balance counting up, the stars, the flying coins and the double-reward, claim and continue buttons.
     /// <paramref name="allButtons"/> is the screen's own button group, hidden until the count ends.
     /// </summary>
     public static QZR_MoneyCounter RewardPanel(Component parent, bool isFail, GameObject allButtons)
     {
         var panel = UiFactory.Panel(parent, "RewardPanel", new Color(0f, 0f, 0f, 0.35f), 24f);
-        panel.Rect.Place(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(760f, 300f));
+        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(760f, 300f), new Vector2(0.5f, 0f));
         var reward = AmountRow(panel, "Reward", isFail ? "REWARD LEFT" : "REWARD", UiIcon.Coin, 90f);
         var balance = AmountRow(panel, "Balance", "BALANCE", UiIcon.Coin, 20f);
 
-        var stars = UiFactory.Node("Stars", panel);
-        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(300f, 90f), new Vector2(0.5f, 0f));
-        for (int i = 0; i < 3; i++)
-            UiFactory.Icon(stars, $"Star {i + 1}", UiIcon.Star, Gold).Rect.Place(new Vector2(0.5f), new Vector2((i - 1) * 100f, i == 1 ? 10f : 0f), new Vector2(80f, 80f));
-        stars.GameObject.SetActive(false);
+        // A failed mission earns no stars.
+        var stars = isFail ? null : Stars(panel);
 
         var coins = UiFactory.Node("CoinAnimation", panel);
         coins.Stretch();
@@ -51,7 +49,7 @@ public static class ResultsBuilder
         {
             m.coinsSource = panel.GameObject.AddComponent<AudioSource>();
             m.rewradMoneyText = new List<Text> { reward, balance };
-            m.startsObj = stars.GameObject;
+            m.startsObj = stars;
             m.AllButton = allButtons;
             m.DoubleRewardBtn = doubleIt.GameObject;
             m.Contrinebtn = carryOn.GameObject;
@@ -63,6 +61,16 @@ public static class ResultsBuilder
         });
         claim.OnClick.AddListener(counter.Claimreward);
         return counter;
+    }
+
+    private static GameObject Stars(Component panel)
+    {
+        var stars = UiFactory.Node("Stars", panel);
+        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(300f, 90f), new Vector2(0.5f, 0f));
+        for (int i = 0; i < 3; i++)
+            UiFactory.Icon(stars, $"Star {i + 1}", UiIcon.Star, Gold).Rect.Place(new Vector2(0.5f), new Vector2((i - 1) * 100f, i == 1 ? 10f : 0f), new Vector2(80f, 80f));
+        stars.GameObject.SetActive(false);
+        return stars.GameObject;
     }
 
     /// <summary>
