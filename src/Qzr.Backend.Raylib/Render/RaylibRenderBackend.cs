@@ -240,7 +240,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         drawCalls++;
         triangles += r.Mesh.TriangleCount;
         if (shader == lit) perPixelDraws++;
-        if (shader == lit && presented == 1500 && Environment.GetEnvironmentVariable("QZR_DBG") == "1") Console.WriteLine($"DBG pp {r.GameObject.Name} tex={r.Material.Texture is not null} edge={gpu.LongestEdge} tris={r.Mesh.TriangleCount} lights={currentView.Lights.Count}");
     }
 
     /// <summary>The two shader forms with the view's values set (the bare bench draws with them too).</summary>
