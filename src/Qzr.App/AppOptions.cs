@@ -26,6 +26,7 @@ public sealed class AppOptions
           --fullscreen          start full screen (F11 toggles)
           --quality N           graphics quality 0, 1 or 2
           --no-vsync            do not wait for the display
+          --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
           --help                this text
         """;
 
@@ -69,6 +70,8 @@ public sealed class AppOptions
 
     public bool VSync { get; private set; } = true;
 
+    public bool FixedResolution { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -103,6 +106,7 @@ public sealed class AppOptions
                     o.Quality = q <= 2 ? q : throw new ArgumentException("--quality is 0, 1 or 2");
                     break;
                 case "--no-vsync": o.VSync = false; break;
+                case "--fixed-resolution": o.FixedResolution = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

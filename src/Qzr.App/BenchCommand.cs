@@ -22,6 +22,9 @@ public static class BenchCommand
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
+        // The comparison with the bare drawing is at the same, full resolution.
+        bool dynamic = QualitySettings.DynamicResolution;
+        QualitySettings.DynamicResolution = dynamic && !options.BenchRender;
         var engine = Measure(run, options.BenchFrames);
         Console.WriteLine($"bench {scene} engine ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {run.Backend.LastDrawCalls} draws, {run.Backend.LastTriangles} triangles): {engine}");
         if (!options.BenchRender) return 0;
@@ -29,14 +32,26 @@ public static class BenchCommand
         var bare = new BareMeshBench(run.Backend).Run(render, r => r.Transform.Parent?.GetComponent<LoopDriver>() is not null, options.BenchFrames, Warmup);
         Console.WriteLine($"bench {scene} bare   ({render.Views[0].DrawCount} meshes of the last frame, DrawMesh only): {bare}");
         Console.WriteLine($"bench {scene} ratio engine/bare (median frame time): {engine.Median / bare.Median:F2}");
+        if (!dynamic) return 0;
+        QualitySettings.DynamicResolution = true;
+        var scaled = Measure(run, options.BenchFrames, out float meanScale);
+        Console.WriteLine($"bench {scene} engine with dynamic resolution (mean scale {meanScale:F2}): {scaled}");
         return 0;
     }
 
-    private static FrameStats Measure(GameRun run, int frames)
+    private static FrameStats Measure(GameRun run, int frames) => Measure(run, frames, out _);
+
+    private static FrameStats Measure(GameRun run, int frames, out float meanScale)
     {
-        run.Host.AfterFrame = f => f < Warmup + frames;
+        int before = run.Host.FrameTimes.Count;
+        double scales = 0;
+        run.Host.AfterFrame = f =>
+        {
+            if (f > Warmup) scales += run.Backend.DynamicScale;
+            return f < Warmup + frames;
+        };
         run.Host.Run();
-        var times = run.Host.FrameTimes;
-        return FrameStats.From(times.Skip(Math.Min(Warmup, times.Count)).ToList());
+        meanScale = (float)(scales / frames);
+        return FrameStats.From(run.Host.FrameTimes.Skip(before + Warmup).ToList());
     }
 }

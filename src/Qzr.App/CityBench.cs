@@ -28,17 +28,20 @@ public static class CityBench
         var pilot = new CityBenchPilot();
         var lap = new Lap();
         int first = -1;
+        double scales = 0;
         run.Host.AfterFrame = f =>
         {
             pilot.Step();
             if (!pilot.Driving) return true;
             if (first < 0) first = f;
+            scales += run.Backend.DynamicScale;
             lap.Sample(run.Backend.LastDrawCalls, run.Backend.LastTriangles, run.Backend.LastPerPixelDraws);
             return lap.Going(pilot);
         };
         run.Host.Run();
         var times = run.Host.FrameTimes.Skip(Math.Max(first, 0)).ToList();
-        output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}): {FrameStats.From(times)}");
+        string resolution = QualitySettings.DynamicResolution ? string.Create(CultureInfo.InvariantCulture, $"dynamic resolution, mean scale {scales / Math.Max(1, times.Count):F2}") : "fixed resolution";
+        output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
         lap.Report(output, pilot, "draw calls");
         return 0;
     }

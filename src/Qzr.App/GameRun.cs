@@ -15,6 +15,7 @@ public sealed class GameRun : IDisposable
     {
         this.options = options;
         if (options.Quality is int q) QualitySettings.SetQualityLevel(q);
+        QualitySettings.DynamicResolution = !options.FixedResolution;
         window = new RaylibWindow(new WindowOptions
         {
             Width = options.Width,

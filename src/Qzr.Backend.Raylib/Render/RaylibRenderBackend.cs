@@ -30,6 +30,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool drawing;
     private bool scaledDirty;
     private CameraView currentView;
+    private readonly ResolutionGovernor governor = new();
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private double lastPresented;
 
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
@@ -45,6 +48,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// order: the UI renderer joins here, so screenshots include the interface.
     /// </summary>
     public List<Action> OverlayDrawers { get; } = new();
+
+    /// <summary>The dynamic part of the 3D view's resolution now (1 = the quality level's own).</summary>
+    public float DynamicScale => governor.Scale;
 
     /// <summary>Meshes drawn in the last frame (all views).</summary>
     public int LastDrawCalls { get; private set; }
@@ -129,7 +135,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             RL.UnloadImage(image);
             screenshots.Clear();
         }
+        // Finish the drawing before the swap, so the time taken to make the frame is known apart from
+        // the wait for the display; the swap would wait for it anyway.
+        GlFinish();
+        double finished = frameClock.Elapsed.TotalMilliseconds;
+        governor.Update(finished - lastPresented, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
         RL.EndDrawing();
+        lastPresented = frameClock.Elapsed.TotalMilliseconds;
         drawing = false;
         // Every few seconds, so collected meshes and textures give their GPU memory back.
         if (++presented % SweepEvery == 0) owned.Sweep();
@@ -141,9 +153,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private bool UseScaledTarget()
     {
-        float s = QualitySettings.RenderScale;
+        float s = QualitySettings.RenderScale * governor.Scale;
         if (s >= 0.999f) return false;
-        int w = Math.Max(16, (int)(RL.GetRenderWidth() * s)), h = Math.Max(16, (int)(RL.GetRenderHeight() * s));
+        // Whole multiples of 8 pixels, so small steps of the scale do not each make a new target.
+        int w = Math.Max(16, (int)(RL.GetRenderWidth() * s) / 8 * 8), h = Math.Max(16, (int)(RL.GetRenderHeight() * s) / 8 * 8);
         if (!scaledLoaded || scaled.Texture.Width != w || scaled.Texture.Height != h)
         {
             if (scaledLoaded) RL.UnloadRenderTexture(scaled);
@@ -280,6 +293,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         float hh = cam.OrthographicSize, hw = hh * aspect;
         return Raymath.MatrixOrtho(-hw, hw, -hh, hh, cam.NearClip, far);
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);

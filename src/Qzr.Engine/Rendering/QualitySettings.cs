@@ -48,4 +48,16 @@ public static class QualitySettings
 
     /// <summary>Multisample count asked for when the window opens (0 = off).</summary>
     public static int MsaaSamples => Msaa[level];
+
+    /// <summary>
+    /// When on, the renderer lowers the 3D view's resolution (down to <see cref="MinDynamicScale"/> of the
+    /// level's) while frames take longer than <see cref="TargetFrameRate"/> allows, and raises it again
+    /// when there is room: a weak or software GPU keeps the frame rate, a strong one stays sharp.
+    /// </summary>
+    public static bool DynamicResolution { get; set; } = true;
+
+    public static float MinDynamicScale { get; set; } = 0.5f;
+
+    /// <summary>The frame rate dynamic resolution holds to.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
 }
