@@ -37,6 +37,12 @@ public sealed class GameRun : IDisposable
     public bool Start(string scene)
     {
         if (!window.Open()) return false;
+        windowOpened = SinceLaunch();
+        if (options.Screenshot is null && !options.Bench)
+        {
+            LoadingSplash.Show("QZR DRIVE", "Loading...");
+            splashShown = SinceLaunch();
+        }
         backend = new RaylibRenderBackend();
         profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile;
@@ -45,7 +51,8 @@ public sealed class GameRun : IDisposable
         var input = GameSystems.Register(Loop, backend, profile);
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
-        Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock };
+        sceneBuilt = SinceLaunch();
+        Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock, FirstFrameShown = ReportFirstFrame };
         if (options.Script is not null)
         {
             Host.Script = InputScript.Load(options.Script);
@@ -85,6 +92,16 @@ public sealed class GameRun : IDisposable
         }
         Console.WriteLine($"qzr-drive: screenshot written to {options.Screenshot}");
         return 0;
+    }
+
+    private double windowOpened, splashShown = -1, sceneBuilt;
+
+    private static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private void ReportFirstFrame()
+    {
+        string splash = splashShown >= 0 ? $"loading splash at {splashShown:F0} ms, " : "";
+        Console.WriteLine($"qzr-drive: first game frame on screen {SinceLaunch():F0} ms after launch ({splash}window open at {windowOpened:F0} ms, scene built at {sceneBuilt:F0} ms)");
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ namespace Qzr.Backend.Raylib;
 public sealed class RaylibHost
 {
     private readonly List<double> frameTimes = new();
+    private bool shown;
 
     public RaylibHost(EngineLoop loop, RaylibWindow window, RaylibRenderBackend backend)
     {
@@ -30,6 +31,9 @@ public sealed class RaylibHost
 
     /// <summary>What the script's <c>waitfor</c> and <c>autopilot</c> reach.</summary>
     public IScriptWorld ScriptWorld { get; set; } = new SceneScriptWorld();
+
+    /// <summary>Called once, right after the first frame is on screen.</summary>
+    public Action FirstFrameShown { get; set; }
 
     /// <summary>Called after each frame with its number (from 1); return false to stop.</summary>
     public Func<int, bool> AfterFrame { get; set; }
@@ -58,6 +62,11 @@ public sealed class RaylibHost
             // Without a render system nothing shows a frame, and the window would stop answering.
             if (Loop.GetSystem<RenderSystem>() is null) Backend.Present();
             frame++;
+            if (!shown)
+            {
+                shown = true;
+                FirstFrameShown?.Invoke();
+            }
             double now = watch.Elapsed.TotalMilliseconds;
             frameTimes.Add(now - last);
             last = now;
