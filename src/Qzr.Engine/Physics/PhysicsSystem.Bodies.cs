@@ -46,7 +46,7 @@ public sealed partial class PhysicsSystem
         foreach (var c in colliders) { c.Body = null; c.AttachedRigidbody = null; }
         DropBody(record);
         foreach (var c in colliders)
-            if (c.IsActiveAndEnabled) AddCollider(c);
+            if (c.IsActiveAndEnabled && !c.BeingDestroyed) AddCollider(c);
     }
 
     internal void AddCollider(Collider c)
@@ -95,13 +95,13 @@ public sealed partial class PhysicsSystem
         record.Destroy();
     }
 
-    /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>
+    /// <summary>The nearest enabled rigidbody on the collider's object or above it, unless it is being destroyed.</summary>
     private static Rigidbody OwnerOf(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb != null && rb.IsActiveAndEnabled) return rb;
+            if (rb != null && rb.IsActiveAndEnabled && !rb.BeingDestroyed) return rb;
         }
         return null;
     }
