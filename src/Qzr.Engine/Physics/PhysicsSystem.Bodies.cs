@@ -41,6 +41,8 @@ public sealed partial class PhysicsSystem
     {
         var record = rb.Body;
         if (record is null) return;
+        // While the colliders still know their body, so its object hears their exits too.
+        ForgetPairs(record);
         rb.Body = null;
         var colliders = record.Colliders.ToArray();
         foreach (var c in colliders) { c.Body = null; c.AttachedRigidbody = null; }
