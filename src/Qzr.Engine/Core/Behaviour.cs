@@ -26,6 +26,9 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    /// <summary>Its destruction has begun: it may still read as enabled while its object is taken down.</summary>
+    internal bool BeingDestroyed => (State & LifecycleState.Destroyed) != 0;
+
     public bool IsActiveAndEnabled => enabled && GameObject is not null && GameObject.ActiveInHierarchy && !IsDestroyed;
 
     protected virtual void Awake() { }

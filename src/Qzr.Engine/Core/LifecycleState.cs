@@ -9,5 +9,6 @@ internal enum LifecycleState
     Enabled = 2,
     StartQueued = 4,
     Started = 8,
+    /// <summary>Set as destruction begins, before OnDisable runs.</summary>
     Destroyed = 16,
 }

@@ -155,6 +155,10 @@ internal sealed class ObjectRuntime
         // Disable everything first, then destroy, children before parents.
         var all = new List<GameObject>();
         Collect(go, all);
+        // Mark the whole tree before any of it is switched off: physics must not hand a part of it to a body that is going too.
+        foreach (var g in all)
+            foreach (var c in g.Components)
+                if (c is Behaviour b) b.State |= LifecycleState.Destroyed;
         foreach (var g in all)
             foreach (var c in g.Components.ToArray())
                 if (c is Behaviour b && (b.State & LifecycleState.Enabled) != 0)
@@ -185,6 +189,7 @@ internal sealed class ObjectRuntime
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
+            b.State |= LifecycleState.Destroyed;
             if ((b.State & LifecycleState.Enabled) != 0)
             {
                 b.State &= ~LifecycleState.Enabled;
@@ -193,7 +198,6 @@ internal sealed class ObjectRuntime
             }
             loop.Routines.StopAll(b);
             loop.DelayedCalls.Cancel(b, null);
-            b.State |= LifecycleState.Destroyed;
             if ((b.State & LifecycleState.Awoken) != 0) Call(b, static x => x.RunOnDestroy());
         }
         c.IsDestroyed = true;

@@ -118,8 +118,7 @@ internal sealed class BodyRecord
     {
         var type = Rigidbody is null ? MotionType.Static : Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType == type) return;
-        // Jitter drops this body's contacts without an end report when its motion changes.
-        System.ForgetPairs(this);
+        System.ForgetContacts(this);
         Jitter.MotionType = type;
         if (type == MotionType.Dynamic) ApplyMass();
         if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = JVector.Zero;

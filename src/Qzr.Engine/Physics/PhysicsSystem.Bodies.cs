@@ -41,12 +41,14 @@ public sealed partial class PhysicsSystem
     {
         var record = rb.Body;
         if (record is null) return;
+        // While the colliders still know their body, so its object hears their exits too.
+        ForgetPairs(record);
         rb.Body = null;
         var colliders = record.Colliders.ToArray();
         foreach (var c in colliders) { c.Body = null; c.AttachedRigidbody = null; }
         DropBody(record);
         foreach (var c in colliders)
-            if (c.IsActiveAndEnabled) AddCollider(c);
+            if (c.IsActiveAndEnabled && !c.BeingDestroyed) AddCollider(c);
     }
 
     internal void AddCollider(Collider c)
@@ -95,13 +97,13 @@ public sealed partial class PhysicsSystem
         record.Destroy();
     }
 
-    /// <summary>The nearest enabled rigidbody on the collider's object or above it, skipping one on its way out.</summary>
+    /// <summary>The nearest enabled rigidbody on the collider\'s object or above it, unless it is on its way out or being destroyed.</summary>
     private static Rigidbody OwnerOf(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb != null && rb.IsActiveAndEnabled && !rb.Leaving) return rb;
+            if (rb != null && rb.IsActiveAndEnabled && !rb.Leaving && !rb.BeingDestroyed) return rb;
         }
         return null;
     }

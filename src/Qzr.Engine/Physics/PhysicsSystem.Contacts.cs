@@ -12,6 +12,8 @@ public sealed partial class PhysicsSystem
     private readonly object contactLock = new();
     private HashSet<ColliderPair> triggersNow = new();
     private HashSet<ColliderPair> triggersBefore = new();
+    private readonly HashSet<ColliderPair> touching = new();
+    private readonly List<LostOverlap> lost = new();
     private readonly Dictionary<Arbiter, ContactPair> live = new();
     private readonly List<ContactPair> ended = new();
     private readonly List<IDynamicTreeProxy> overlapHits = new();
@@ -97,21 +99,39 @@ public sealed partial class PhysicsSystem
 
     private void ReportTriggers()
     {
+        SendLostExits();
         foreach (var p in triggersBefore)
         {
             if (triggersNow.Contains(p)) continue;
             if (!Alive(p.A) || !Alive(p.B)) continue;
             // A body asleep inside a static trigger makes no contact checks; it has not left.
             if (Asleep(p.A) && Asleep(p.B)) { triggersNow.Add(p); continue; }
+            touching.Remove(p);
             SendTrigger(p, 2);
         }
         foreach (var p in triggersNow)
         {
             if (!Alive(p.A) || !Alive(p.B)) continue;
-            SendTrigger(p, triggersBefore.Contains(p) ? 1 : 0);
+            SendTrigger(p, touching.Add(p) ? 0 : 1);
         }
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
         triggersNow.Clear();
+    }
+
+    /// <summary>
+    /// Exits of overlaps whose collider left the world (switched off, disabled or destroyed) since the last
+    /// step: each side not destroyed hears it, a switched-off one too, so a zone that switched itself off learns it is clear.
+    /// </summary>
+    private void SendLostExits()
+    {
+        if (lost.Count == 0) return;
+        var exits = lost.ToArray();
+        lost.Clear();
+        foreach (var e in exits)
+        {
+            SendLostExit(e.Pair.A, e.BodyA, e.Pair.B);
+            SendLostExit(e.Pair.B, e.BodyB, e.Pair.A);
+        }
     }
 
     private void ReportCollisions()
@@ -145,20 +165,40 @@ public sealed partial class PhysicsSystem
 
     private static bool Asleep(Collider c) => c.Body.IsStatic || !c.Body.Jitter.IsActive;
 
+    /// <summary>The collider leaves the world: its contacts end silently, its trigger overlaps end with an exit at the next step.</summary>
     private void ForgetPairs(Collider c)
     {
+        ForgetContacts(c);
         lock (contactLock)
         {
             triggersBefore.RemoveWhere(p => p.Has(c));
             triggersNow.RemoveWhere(p => p.Has(c));
-            foreach (var key in live.Where(kv => kv.Value.A == c || kv.Value.B == c).Select(kv => kv.Key).ToList()) live.Remove(key);
-            ended.RemoveAll(p => p.A == c || p.B == c);
+            foreach (var p in touching.Where(p => p.Has(c)).ToList())
+            {
+                touching.Remove(p);
+                lost.Add(new LostOverlap(p, p.A.AttachedRigidbody?.GameObject, p.B.AttachedRigidbody?.GameObject));
+            }
         }
     }
 
     internal void ForgetPairs(BodyRecord record)
     {
         foreach (var c in record.Colliders) ForgetPairs(c);
+    }
+
+    /// <summary>Jitter drops a body's contacts without an end report when its motion changes; its trigger overlaps carry on.</summary>
+    internal void ForgetContacts(BodyRecord record)
+    {
+        foreach (var c in record.Colliders) ForgetContacts(c);
+    }
+
+    private void ForgetContacts(Collider c)
+    {
+        lock (contactLock)
+        {
+            foreach (var key in live.Where(kv => kv.Value.A == c || kv.Value.B == c).Select(kv => kv.Key).ToList()) live.Remove(key);
+            ended.RemoveAll(p => p.A == c || p.B == c);
+        }
     }
 
     private static (Vector3, Vector3)[] Touches(ref ContactData cd)

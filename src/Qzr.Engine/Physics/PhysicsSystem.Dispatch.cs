@@ -27,6 +27,14 @@ public sealed partial class PhysicsSystem
         if (Alive(p.A) && Alive(p.B)) Deliver(p.B, true, b => call(b, p.A));
     }
 
+    /// <summary>An exit for one side of an overlap that ended by a collider leaving the world.</summary>
+    private void SendLostExit(Collider self, GameObject body, Collider other)
+    {
+        var call = TriggerCalls[2];
+        DeliverTo(self.GameObject, true, b => call(b, other), evenInactive: true);
+        if (body != null && body != self.GameObject) DeliverTo(body, true, b => call(b, other), evenInactive: true);
+    }
+
     private void SendCollision(ContactPair p, int phase)
     {
         var call = CollisionCalls[phase];
@@ -124,9 +132,9 @@ public sealed partial class PhysicsSystem
         if (rb != null && rb.GameObject != c.GameObject) DeliverTo(rb.GameObject, triggers, call);
     }
 
-    private void DeliverTo(GameObject go, bool triggers, Action<Behaviour> call)
+    private void DeliverTo(GameObject go, bool triggers, Action<Behaviour> call, bool evenInactive = false)
     {
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (go.IsDestroyed || !(evenInactive || go.ActiveInHierarchy)) return;
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {

@@ -111,5 +111,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         bodies.Clear();
         statics.Clear();
         shapeOwners.Clear();
+        touching.Clear();
+        lost.Clear();
     }
 }

@@ -43,6 +43,13 @@ public sealed class CameraView
 
     public int DrawCount => Opaque.Count + Transparent.Count;
 
+    /// <summary>Empties a view no camera uses now, so it keeps no renderer (or its scene) alive.</summary>
+    internal void Release()
+    {
+        Clear();
+        Camera = null;
+    }
+
     internal void Clear()
     {
         Opaque.Clear();

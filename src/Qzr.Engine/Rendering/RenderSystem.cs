@@ -101,6 +101,7 @@ public sealed class RenderSystem : EngineSystem
             views.Add(view);
             drawn += view.DrawCount;
         }
+        for (int i = order.Count; i < pool.Count; i++) pool[i].Release();
         LastDrawCount = drawn;
         int frame = Loop?.Time.FrameCount ?? 0;
         Backend?.Render(views, frame);
@@ -121,6 +122,7 @@ public sealed class RenderSystem : EngineSystem
         Cull(camera, single);
         int frame = Loop?.Time.FrameCount ?? 0;
         Backend?.Render(new[] { single }, frame);
+        single.Release();
         camera.TargetTexture.RenderedFrame = Math.Max(1, frame);
     }
 

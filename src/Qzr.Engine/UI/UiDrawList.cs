@@ -27,7 +27,12 @@ public sealed class UiDrawList
     /// <summary>True when some visible text contains <paramref name="fragment"/>.</summary>
     public bool ShowsText(string fragment) => VisibleTexts().Any(t => t.Contains(fragment, StringComparison.Ordinal));
 
-    internal void Clear() => count = 0;
+    /// <summary>Starts a new frame; commands not used again must not keep last frame's widgets (and their scene) alive.</summary>
+    internal void Clear()
+    {
+        for (int i = 0; i < count; i++) commands[i].Reset();
+        count = 0;
+    }
 
     internal UiDrawCommand Add(UiDrawKind kind, Graphic source, RectangleF rect, Color color, in UiDrawContext ctx)
     {

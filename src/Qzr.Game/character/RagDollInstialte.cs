@@ -1,11 +1,19 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
 
 namespace Qzr.Game;
 
-/// <summary>A pedestrian that falls as a rag doll when a car runs into it.</summary>
+/// <summary>
+/// A pedestrian that falls as a rag doll when a car runs into it. One walking inside the traffic's car
+/// component goes with it, and comes back on its spot a while later once nobody sees it and the player has moved on.
+/// </summary>
 public sealed class RagDollInstialte : Behaviour
 {
+    private const float ReturnSeconds = 20f;
+    private const float RetrySeconds = 3f;
+    private const float ClearDistance = 15f;
+
     public GameObject RagDoll;
     public Animator PAnimator;
     public bool HumanAi;
@@ -18,10 +26,29 @@ public sealed class RagDollInstialte : Behaviour
         if (QZR_GameManager.Instance?.TpsStatus != PlayerStatus.CarDriving || !HumanAi || RagDoll == null) return;
         if (clip != null) RagDoll.GetComponent<AudioSource>()?.PlayOneShot(clip);
         Instantiate(RagDoll, Transform.Position, Transform.Rotation);
-        GetComponentInParent<TrafficCar>()?.GameObject.SetActive(false);
+        var crowd = GetComponentInParent<TrafficCar>();
+        if (crowd == null) return;
+        crowd.GameObject.SetActive(false);
+        CallLater(nameof(ComeBack), ReturnSeconds);
     }
 
     public void HitAnimation() => PAnimator?.SetBool("ShootHit", true);
 
     public void RunAnimation() => PAnimator?.SetBool("Firsthit", true);
+
+    // A delayed call: it comes while the pedestrian is switched off.
+    private void ComeBack()
+    {
+        var crowd = GetComponentInParent<TrafficCar>();
+        if (crowd == null || crowd.GameObject.ActiveSelf) return;
+        var player = ThePlayer.Current;
+        var figure = GetComponent<MeshRenderer>();
+        bool near = player != null && Vector3.Distance(player.Position, Transform.Position) < ClearDistance;
+        if (near || (figure != null && CameraSight.Sees(figure.WorldBounds)))
+        {
+            CallLater(nameof(ComeBack), RetrySeconds);
+            return;
+        }
+        crowd.GameObject.SetActive(true);
+    }
 }

@@ -43,7 +43,7 @@ public sealed class QZR_AddRigidbody : Behaviour
     private IEnumerator ResetWhenUnseen()
     {
         yield return new WaitSeconds(CheckSeconds);
-        if (IsVisible())
+        if (CameraSight.Sees(rend))
         {
             StartRoutine(ResetWhenUnseen());
             yield break;
@@ -57,19 +57,5 @@ public sealed class QZR_AddRigidbody : Behaviour
     {
         var body = GetComponent<Rigidbody>();
         if (body != null) DestroyImmediate(body);
-    }
-
-    /// <summary>Whether any enabled camera has the prop's renderer in its view.</summary>
-    private bool IsVisible()
-    {
-        if (rend == null || !rend.Enabled || !rend.GameObject.ActiveInHierarchy) return false;
-        var bounds = rend.WorldBounds;
-        foreach (var camera in Camera.AllCameras)
-        {
-            if (!camera.Enabled || camera.TargetTexture != null) continue;
-            if (Vector3.Distance(camera.Transform.Position, bounds.Center) - bounds.Radius > camera.FarClip) continue;
-            if (new Frustum(camera.ViewMatrix * camera.ProjectionMatrix).Intersects(bounds)) return true;
-        }
-        return false;
     }
 }

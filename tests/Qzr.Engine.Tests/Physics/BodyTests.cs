@@ -175,4 +175,36 @@ public class BodyTests
 
         Assert.Equal(1, w.System.BodyCount);
     }
+
+    // A car's body on its root, a collider on a child and a sensor child with its own kinematic body: taking the
+    // body or the whole car away must not leave a body behind that holds the car (and its scene) for good.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void DestroyingABodyOrItsWholeObjectLeavesNoStrayBody(bool wholeObject, int bodiesLeft)
+    {
+        using var w = new PhysicsWorld();
+        var car = new GameObject("car");
+        car.Transform.Position = new Vector3(0, 5, 0);
+        var rb = car.AddComponent<Rigidbody>();
+        var part = new GameObject("part");
+        part.Transform.SetParent(car.Transform, false);
+        var collider = part.AddComponent<BoxCollider>();
+        var sensor = new GameObject("sensor");
+        sensor.Transform.SetParent(car.Transform, false);
+        sensor.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        sensor.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        w.Host.Frame();
+        Assert.Equal(2, w.System.BodyCount);
+
+        EngineObject.Destroy(wholeObject ? car : rb);
+        w.Host.Frame();
+        float height = car.Transform.Position.Y;
+        w.Host.Seconds(0.5f);
+
+        Assert.Equal(bodiesLeft, w.System.BodyCount);
+        if (wholeObject) return;
+        Assert.Null(collider.AttachedRigidbody);
+        Assert.Equal(height, car.Transform.Position.Y);
+    }
 }

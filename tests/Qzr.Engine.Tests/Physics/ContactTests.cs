@@ -115,24 +115,76 @@ public class ContactTests
         Assert.Equal(1, log.Count("CollisionExit:ball"));
     }
 
+    // A zone that switches itself off while something stands in it, or a body switched off or destroyed
+    // inside a zone: both sides hear one exit at the next step (a destroyed side hears nothing), even the switched-off one.
+    [Theory]
+    [InlineData("zone off", 1, 1)]
+    [InlineData("ball off", 1, 1)]
+    [InlineData("ball collider disabled", 1, 1)]
+    [InlineData("ball destroyed", 1, 0)]
+    public void AColliderLeavingAnOverlapReportsOneExitToBothSides(string how, int zoneExits, int ballExits)
+    {
+        using var w = new PhysicsWorld();
+        var zone = PhysicsWorld.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var ball = PhysicsWorld.Box("ball", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), mass: 1f);
+        ball.GetComponent<Rigidbody>().UseGravity = false;
+        var ballLog = ball.AddComponent<ContactLog>();
+        w.Host.Frames(3);
+        Assert.Equal(1, zoneLog.Count("TriggerEnter:ball"));
+
+        Action undo = how switch
+        {
+            "zone off" => Switch(zone),
+            "ball off" => Switch(ball),
+            "ball collider disabled" => Disable(ball.GetComponent<BoxCollider>()),
+            _ => Destroy(ball),
+        };
+        w.Host.Frames(3);
+
+        Assert.Equal(zoneExits, zoneLog.Count("TriggerExit:ball"));
+        Assert.Equal(ballExits, ballLog.Count("TriggerExit:zone"));
+        undo();
+        w.Host.Frames(3);
+        Assert.Equal(ballExits == 0 ? 1 : 2, zoneLog.Count("TriggerEnter:ball"));
+        Assert.Equal(zoneExits, zoneLog.Count("TriggerExit:ball"));
+    }
+
+    private static Action Switch(GameObject go)
+    {
+        go.SetActive(false);
+        return () => go.SetActive(true);
+    }
+
+    private static Action Destroy(GameObject go)
+    {
+        EngineObject.DestroyImmediate(go);
+        return () => { };
+    }
+
+    private static Action Disable(Behaviour b)
+    {
+        b.Enabled = false;
+        return () => b.Enabled = true;
+    }
+
     [Fact]
-    public void SwitchingATriggerOffDropsItsOverlapsSilentlyAndOnAgainEntersAfresh()
+    public void ABodyTurningKinematicAndBackInsideATriggerDoesNotLeaveIt()
     {
         using var w = new PhysicsWorld();
         var zone = PhysicsWorld.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var log = zone.AddComponent<ContactLog>();
         var ball = PhysicsWorld.Box("ball", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), mass: 1f);
-        ball.GetComponent<Rigidbody>().UseGravity = false;
+        var body = ball.GetComponent<Rigidbody>();
+        body.UseGravity = false;
         w.Host.Frames(3);
+        body.IsKinematic = true;
+        w.Host.Frames(3);
+        body.IsKinematic = false;
+        w.Host.Frames(3);
+
         Assert.Equal(1, log.Count("TriggerEnter:ball"));
-
-        zone.SetActive(false);
-        w.Host.Frames(3);
-        zone.SetActive(true);
-        w.Host.Frames(3);
-
         Assert.Equal(0, log.Count("TriggerExit:ball"));
-        Assert.Equal(2, log.Count("TriggerEnter:ball"));
     }
 
     [Theory]

@@ -152,4 +152,29 @@ public sealed class CullingTests : IDisposable
         Assert.Null(Camera.Main);
         Assert.NotNull(other);
     }
+
+    [Fact]
+    public void A_view_left_over_when_a_camera_goes_keeps_nothing_it_saw_alive()
+    {
+        MakeCamera();
+        var gone = SeeABoxWithASecondCameraThenDestroyBoth();
+        host.Frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<MeshRenderer> SeeABoxWithASecondCameraThenDestroyBoth()
+    {
+        var second = MakeCamera();
+        var box = MakeBox(new Vector3(0f, 0f, 10f));
+        host.Frame();
+        Assert.All(render.Views, v => Assert.Contains(box, v.Opaque));
+        EngineObject.Destroy(second.GameObject);
+        EngineObject.Destroy(box.GameObject);
+        host.Frame();
+        return new WeakReference<MeshRenderer>(box);
+    }
 }

@@ -77,4 +77,28 @@ public class DrawListTests
         Assert.Equal(view.Rect.ScreenRect, c.Clip);
         Assert.NotEqual(row, ui.Ui.ControlAt(ui.Centre(row.Rect)));
     }
+
+    [Fact]
+    public void AWidgetNoLongerDrawnIsNotKeptAliveByTheDrawList()
+    {
+        using var ui = new UiFixture();
+        var gone = ShowAndDestroyAPanel(ui);
+        ui.Host.Frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Graphic> ShowAndDestroyAPanel(UiFixture ui)
+    {
+        var panel = UiFactory.Panel(ui.Canvas, "Results");
+        for (int i = 0; i < 5; i++) UiFactory.Label(panel, $"Row {i}", "+100");
+        ui.Host.Frame();
+        var last = ui.Ui.DrawList[ui.Ui.DrawList.Count - 1].Source;
+        EngineObject.Destroy(panel.GameObject);
+        ui.Host.Frame();
+        return new WeakReference<Graphic>(last);
+    }
 }

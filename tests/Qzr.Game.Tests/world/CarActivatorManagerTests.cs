@@ -44,4 +44,33 @@ public class CarActivatorManagerTests
         Assert.True(middle.ActiveSelf);
         Assert.Contains(middle, manager.activeCars);
     }
+
+    // The walker stands far north, the driven car far east; only the cars round whichever the player is on stay on.
+    [Theory]
+    [InlineData(PlayerStatus.ThirdPerson, "by the walker")]
+    [InlineData(PlayerStatus.CarDriving, "driven")]
+    public void TheActivatorFollowsThePlayerWalkingOrDriving(PlayerStatus status, string staysOn)
+    {
+        using var host = new HeadlessHost();
+        GameObject At(string name, float x, float z)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, 0f, z);
+            return go;
+        }
+        var walker = At("walker", 0f, 1000f);
+        var driven = At("driven", 1000f, 0f);
+        new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(g => { g.TpsStatus = status; g.TPSPlayer = walker; g.CurrentCar = driven; });
+        var cars = new[] { At("by the walker", 0f, 1060f), driven, At("at the centre", 0f, 0f) };
+        var activator = new GameObject("CarActivatorManager");
+        activator.AddComponent<PlayerFollower>();
+        activator.AddComponent<CarActivatorManager>(m => m.allCars.AddRange(cars));
+        host.Seconds(3.1f);
+
+        Assert.Equal(new[] { staysOn }, cars.Where(c => c.ActiveSelf).Select(c => c.Name));
+        var player = status == PlayerStatus.ThirdPerson ? walker : driven;
+        player.Transform.Position = new Vector3(0f, 0f, 10f);
+        host.Frames(2);
+        Assert.True(cars[2].ActiveSelf);
+    }
 }

@@ -31,6 +31,22 @@ public class RestZoneAndWaterTests
     }
 
     [Fact]
+    public void ARestZoneRemembersEveryPassAndIsBackOnAfterEach()
+    {
+        using var w = new WorldFixture();
+        var rest = w.Zone<QZR_RestPosion>(new Vector3(0f, 1f, 0f), new Vector3(12f, 4f, 3f));
+        foreach (float x in new[] { -3f, 3f })
+        {
+            w.Place(new Vector3(x, 1f, -10f), new Vector3(0f, 0f, 10f));
+            w.Host.Seconds(2f);
+            Assert.True(w.Car.Transform.Position.Z > 8f);
+            Assert.True(rest.GameObject.ActiveSelf);
+            Assert.Equal(x, w.LevelManager.LastPosition.X, 2);
+            Assert.InRange(w.LevelManager.LastPosition.Z, -4f, 4f);
+        }
+    }
+
+    [Fact]
     public void AWalkerInTheWaterIsLeftAlone()
     {
         using var w = new WorldFixture(PlayerStatus.ThirdPerson);

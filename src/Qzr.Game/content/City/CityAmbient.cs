@@ -100,7 +100,7 @@ public static class CityAmbient
         return go;
     }
 
-    // People on the pavements; a car running into one leaves a rag doll.
+    // People on the pavements; a car running into one leaves a rag doll, and the person comes back later.
     private static void Pedestrians(Transform parent)
     {
         var ragDollTemplate = new Template("RagDoll", () => RagDoll(Color.FromHex(ShirtColours[0])));
@@ -130,7 +130,7 @@ public static class CityAmbient
         .AddBox(new Vector3(0f, 1.68f, 0f), new Vector3(0.26f, 0.28f, 0.26f), Skin)
         .ToMesh("Pedestrian");
 
-    // A fallen figure with a body, its sound, and the hook that removes it.
+    // A fallen figure with a body, its sound, and what clears it away.
     private static GameObject RagDoll(Color shirt)
     {
         var go = new GameObject("RagDoll");
@@ -144,6 +144,7 @@ public static class CityAmbient
         go.AddComponent<Rigidbody>(rb => rb.Mass = 70f);
         go.AddComponent<AudioSource>();
         go.AddComponent<DestroyAfter>();
+        go.AddComponent<RagDollCleanup>();
         return go;
     }
 

@@ -41,6 +41,7 @@ public static class CityProps
 
         var activator = new GameObject("CarActivatorManager");
         activator.Transform.SetParent(root, false);
+        activator.AddComponent<PlayerFollower>();
         ctx.CityCarActivator = activator.AddComponent<CarActivatorManager>(m =>
         {
             m.allCars.AddRange(ctx.CityParkedCars);
