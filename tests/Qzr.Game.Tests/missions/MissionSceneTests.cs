@@ -109,6 +109,20 @@ public class MissionSceneTests
     }
 
     [Fact]
+    public void TheCitysSpeedCamerasAreOffWhileAMissionRuns()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        var cameras = QZR_GameManager.Instance.SpeedCheck;
+        Assert.NotEmpty(cameras);
+        Assert.All(cameras, c => Assert.True(c.ActiveSelf));
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(1f);
+        Assert.All(cameras, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
     public void AnAcceptedLapRunShowsItsFirstGateAndCountsFromLapOne()
     {
         using var host = new HeadlessHost(0.02f);

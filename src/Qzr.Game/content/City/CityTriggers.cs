@@ -19,7 +19,7 @@ public static class CityTriggers
 
         foreach (var (line, from, t, ns, limit) in CityMap.SpeedCameras)
             if (CityMap.TryStreet(line, from, t, ns, out var at, out var dir))
-                Pickups.BuildSpeedCamera(at - Right(dir) * half, MathX.LookRotation(dir), limit, CityMap.Layout.RoadWidth, parent);
+                ctx.CitySpeedCameras.Add(Pickups.BuildSpeedCamera(at - Right(dir) * half, MathX.LookRotation(dir), limit, CityMap.Layout.RoadWidth, parent));
 
         foreach (var (line, from, t, ns) in CityMap.RestZones)
             if (CityMap.TryStreet(line, from, t, ns, out var at, out var dir))

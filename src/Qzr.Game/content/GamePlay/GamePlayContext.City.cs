@@ -24,6 +24,9 @@ public sealed partial class GamePlayContext
 
     public CarActivatorManager CityCarActivator;
 
+    /// <summary>The speed cameras in the streets; missions switch them off while they run.</summary>
+    public List<GameObject> CitySpeedCameras = new();
+
     /// <summary>The race loss zone at the end of the east ring road.</summary>
     public GameObject CityLossZone;
 

@@ -43,6 +43,7 @@ public static partial class GamePlaySceneBuilder
 
         ctx.GameManager.Cars = ctx.DeliveryCars;
         ctx.GameManager.DefaultCarPositionInTps = ctx.DeliverySpot;
+        ctx.GameManager.SpeedCheck.AddRange(ctx.CitySpeedCameras);
         if (ctx.CityTrafficSpawner != null) ctx.GameManager.TrafficSpawn = ctx.CityTrafficSpawner.Transform;
 
         // The walker notices door zones; every garage car has one beside its driver's door.
