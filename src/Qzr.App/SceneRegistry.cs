@@ -17,6 +17,7 @@ public static class SceneRegistry
         catalog.Register(6, RenderBenchScene.Name, RenderBenchScene.Build);
         catalog.Register(7, AxisTestScene.Name, AxisTestScene.Build);
         catalog.Register(8, DriveTestScene.Name, DriveTestScene.Build);
+        catalog.Register(9, CityAirScene.Name, CityAirScene.Build);
         return catalog;
     }
 }

@@ -22,7 +22,7 @@ public static class CityWorld
         var builder = new CityBuilder(batcher, material, material, seed: 11);
         new CityGround(builder, batcher, furniture, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
-        if (Environment.GetEnvironmentVariable("NOBATCH") == null) batcher.BuildObjects(root.Transform, "City Batch");
+        batcher.BuildObjects(root.Transform, "City Batch");
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
 
         var sun = new GameObject("Sun");
@@ -33,10 +33,10 @@ public static class CityWorld
         ctx.CityCarStart = Spot("CityCarStart", CityMap.CarStart, CityMap.CarStartYaw, root.Transform);
         ctx.CityWalkerStart = Spot("CityWalkerStart", CityMap.WalkerStart, CityMap.WalkerStartYaw, root.Transform);
 
-        if (Environment.GetEnvironmentVariable("NOTRAFFIC") == null) CityTrafficSetup.Build(ctx, root.Transform);
+        CityTrafficSetup.Build(ctx, root.Transform);
         CityTriggers.Build(ctx, root.Transform);
         CityProps.Build(ctx, root.Transform);
-        if (Environment.GetEnvironmentVariable("NOAMB") == null) CityAmbient.Build(ctx, root.Transform);
+        CityAmbient.Build(ctx, root.Transform);
     }
 
     private static void Sky()
