@@ -20,6 +20,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Triangles longer than this (metres, after scaling) get per-pixel fog.</summary>
     private const float PerVertexFogEdge = 200f;
 
+    /// <summary>Triangles sent between flushes of the opaque pass.</summary>
+    private const int FlushTriangles = 10000;
+
     private readonly LitShader lit;
     private readonly LitShader vertexLit;
     internal GpuResources Owned => owned;
@@ -187,7 +190,18 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetView(view);
-        foreach (var r in view.Opaque) DrawMesh(r);
+        // Hand the near part of the scene to the rasteriser while the rest is still being sent: a
+        // software rasteriser then fills pixels on its worker threads while this thread shades the
+        // vertices of the next part, instead of one after the other.
+        int sent = 0;
+        foreach (var r in view.Opaque)
+        {
+            DrawMesh(r);
+            sent += r.Mesh.TriangleCount;
+            if (sent < FlushTriangles) continue;
+            GlFlush();
+            sent = 0;
+        }
         if (cam.ClearFlags == CameraClearFlags.Sky)
         {
             Rlgl.DrawRenderBatchActive();
@@ -293,6 +307,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         float hh = cam.OrthographicSize, hw = hh * aspect;
         return Raymath.MatrixOrtho(-hw, hw, -hh, hh, cam.NearClip, far);
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void GlFinish();
