@@ -96,7 +96,9 @@ public sealed class GameRun : IDisposable
 
     private double windowOpened, splashShown = -1, sceneBuilt;
 
-    private static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    private static readonly DateTime Launched = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+
+    private static double SinceLaunch() => (DateTime.Now - Launched).TotalMilliseconds;
 
     private void ReportFirstFrame()
     {

@@ -15,14 +15,17 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const uint GlDepthBufferBit = 0x100;
 
-    private readonly GpuResources owned = new();
-    private readonly List<string> screenshots = new();
     /// <summary>Triangles longer than this (metres, after scaling) get per-pixel fog.</summary>
     private const float PerVertexFogEdge = 200f;
 
     /// <summary>Triangles sent between flushes of the opaque pass.</summary>
     private const int FlushTriangles = 10000;
 
+    /// <summary>Frames between sweeps of the GPU copies of collected meshes and textures.</summary>
+    private const int SweepEvery = 300;
+
+    private readonly GpuResources owned = new();
+    private readonly List<string> screenshots = new();
     private readonly LitShader lit;
     private readonly LitShader vertexLit;
     internal GpuResources Owned => owned;
@@ -64,7 +67,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public int LastPerPixelDraws { get; private set; }
 
     private int drawCalls, triangles, perPixelDraws, presented;
-    private const int SweepEvery = 300;
 
     /// <summary>Writes a PNG of the finished frame (with overlays) at the end of this frame.</summary>
     public void RequestScreenshot(string path) => screenshots.Add(path);
@@ -284,7 +286,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal LitShader ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
     {
         if (r.Material.Texture is not null) return lit;
-        if (gpu.LongestEdge * MaxAxisScale(r.Transform.LossyScale) > PerVertexFogEdge) return lit;
+        if (gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge) return lit;
         var bounds = r.WorldBounds;
         int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
         for (int i = 0; i < n; i++)
@@ -294,8 +296,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         return vertexLit;
     }
-
-    private static float MaxAxisScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
 

@@ -97,7 +97,7 @@ public sealed partial class PhysicsSystem
         record.Destroy();
     }
 
-    /// <summary>The nearest enabled rigidbody on the collider\'s object or above it, unless it is on its way out or being destroyed.</summary>
+    /// <summary>The nearest enabled rigidbody on the collider's object or above it, unless it is on its way out or being destroyed.</summary>
     private static Rigidbody OwnerOf(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)

@@ -159,7 +159,7 @@ public sealed class RenderSystem : EngineSystem
             view.Transparent.Sort((a, b) => Vector3.DistanceSquared(eye, b.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(eye, a.WorldBounds.Center)));
         foreach (var s in sprites)
         {
-            float r = MathF.Max(s.Size.X, s.Size.Y) * MaxScale(s.Transform.LossyScale);
+            float r = MathF.Max(s.Size.X, s.Size.Y) * MathX.MaxAbs(s.Transform.LossyScale);
             if (Visible(s.GameObject.Layer, new BoundingSphere(s.Transform.Position, r), mask, distances, scale, eye, frustum)) view.Sprites.Add(s);
         }
         if (view.Sprites.Count > 1)
@@ -178,8 +178,6 @@ public sealed class RenderSystem : EngineSystem
         if (limit > 0f && Vector3.Distance(eye, bounds.Center) - bounds.Radius > limit) return false;
         return frustum.Intersects(bounds);
     }
-
-    private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     private void FindSun(CameraView view)
     {
