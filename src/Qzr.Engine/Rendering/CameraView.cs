@@ -41,6 +41,9 @@ public sealed class CameraView
     /// <summary>Meshes the culling removed (frustum, layer mask or layer distance).</summary>
     public int Culled { get; internal set; }
 
+    /// <summary>Meshes in the frustum left out because occluders hide them.</summary>
+    public int Occluded { get; internal set; }
+
     public int DrawCount => Opaque.Count + Transparent.Count;
 
     /// <summary>Empties a view no camera uses now, so it keeps no renderer (or its scene) alive.</summary>
@@ -59,5 +62,6 @@ public sealed class CameraView
         Particles.Clear();
         Lights.Clear();
         Culled = 0;
+        Occluded = 0;
     }
 }

@@ -45,6 +45,9 @@ public sealed class Mesh
     /// <summary>Local-space bounds, refreshed by <see cref="Apply"/>.</summary>
     public BoundingSphere Bounds { get; private set; }
 
+    /// <summary>Local-space axis-aligned bounds, refreshed by <see cref="Apply"/>.</summary>
+    public BoundingBox Box { get; private set; }
+
     /// <summary>Whether the data may change after upload (particles, deforming parts); a hint for the backend.</summary>
     public bool Dynamic { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class Mesh
         foreach (var i in Indices)
             if (i >= n) throw new InvalidOperationException($"Mesh '{Name}': index {i} is past the last vertex ({n - 1}).");
         Bounds = BoundingSphere.FromPoints(vertices);
+        Box = BoundingBox.FromPoints(vertices);
         Version++;
     }
 

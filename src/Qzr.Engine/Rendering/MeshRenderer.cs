@@ -7,6 +7,7 @@ public sealed class MeshRenderer : RenderComponent
     private int boundsMeshVersion = -1;
     private Mesh boundsMesh;
     private BoundingSphere worldBounds;
+    private BoundingBox worldBox;
 
     public Mesh Mesh { get; set; }
 
@@ -18,15 +19,31 @@ public sealed class MeshRenderer : RenderComponent
         get
         {
             if (Mesh is null) return new BoundingSphere(Transform.Position, 0f);
-            var t = Transform;
-            if (t.Version != boundsTransformVersion || Mesh.Version != boundsMeshVersion || !ReferenceEquals(Mesh, boundsMesh))
-            {
-                worldBounds = Mesh.Bounds.Transformed(t.WorldMatrix);
-                boundsTransformVersion = t.Version;
-                boundsMeshVersion = Mesh.Version;
-                boundsMesh = Mesh;
-            }
+            RefreshBounds();
             return worldBounds;
         }
+    }
+
+    /// <summary>The axis-aligned world box around the placed mesh.</summary>
+    public BoundingBox WorldBox
+    {
+        get
+        {
+            if (Mesh is null) return new BoundingBox(Transform.Position, Transform.Position);
+            RefreshBounds();
+            return worldBox;
+        }
+    }
+
+    private void RefreshBounds()
+    {
+        var t = Transform;
+        if (t.Version == boundsTransformVersion && Mesh.Version == boundsMeshVersion && ReferenceEquals(Mesh, boundsMesh)) return;
+        var world = t.WorldMatrix;
+        worldBounds = Mesh.Bounds.Transformed(world);
+        worldBox = Mesh.Box.Transformed(world);
+        boundsTransformVersion = t.Version;
+        boundsMeshVersion = Mesh.Version;
+        boundsMesh = Mesh;
     }
 }

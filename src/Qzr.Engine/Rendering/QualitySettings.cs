@@ -58,6 +58,12 @@ public static class QualitySettings
 
     public static float MinDynamicScale { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Whether perspective cameras skip meshes hidden behind solid occluders (<see cref="OccluderSet"/>),
+    /// tested on a small CPU depth buffer after the frustum test.
+    /// </summary>
+    public static bool OcclusionCulling { get; set; } = true;
+
     /// <summary>The frame rate dynamic resolution holds to.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 }

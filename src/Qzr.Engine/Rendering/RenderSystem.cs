@@ -4,8 +4,9 @@ namespace Qzr.Engine;
 
 /// <summary>
 /// Keeps the enabled renderers, cameras and lights, culls each camera's view (layer mask, per-layer
-/// distance, frustum) and hands the views to the backend. Without a backend (headless) it still
-/// culls, so tests can ask what would be drawn through <see cref="Views"/>.
+/// distance, frustum, and for perspective cameras what occluders hide) and hands the views to the
+/// backend. Without a backend (headless) it still culls, so tests can ask what would be drawn
+/// through <see cref="Views"/>.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -15,6 +16,8 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleSystem> particles = new();
+    private readonly List<OccluderSet> occluders = new();
+    private readonly OcclusionCuller occlusion = new();
     private readonly List<CameraView> views = new();
     private readonly List<CameraView> pool = new();
     private readonly List<Camera> order = new();
@@ -54,6 +57,7 @@ public sealed class RenderSystem : EngineSystem
             case SpriteRenderer s: sprites.Add(s); break;
             case LineRenderer l: lines.Add(l); break;
             case ParticleSystem p: particles.Add(p); break;
+            case OccluderSet o: occluders.Add(o); break;
         }
     }
 
@@ -67,6 +71,7 @@ public sealed class RenderSystem : EngineSystem
             case SpriteRenderer s: sprites.Remove(s); break;
             case LineRenderer l: lines.Remove(l); break;
             case ParticleSystem p: particles.Remove(p); break;
+            case OccluderSet o: occluders.Remove(o); break;
         }
     }
 
@@ -135,7 +140,8 @@ public sealed class RenderSystem : EngineSystem
         float far = MathF.Max(camera.NearClip + 0.01f, camera.FarClip * scale);
         var viewMatrix = camera.ViewMatrix;
         var projection = camera.Projection(far);
-        var frustum = new Frustum(viewMatrix * projection);
+        var viewProjection = viewMatrix * projection;
+        var frustum = new Frustum(viewProjection);
         var eye = t.Position;
         view.Camera = camera;
         view.Position = eye;
@@ -146,10 +152,13 @@ public sealed class RenderSystem : EngineSystem
 
         int mask = camera.CullingMask;
         var distances = camera.LayerCullDistances;
+        bool occlude = QualitySettings.OcclusionCulling && !camera.Orthographic && occluders.Count > 0
+            && occlusion.Prepare(occluders, viewProjection, projection, eye, frustum, mask, distances, scale);
         foreach (var r in meshes)
         {
             if (r.Mesh is null || r.Material is null) continue;
             if (!Visible(r.GameObject.Layer, r.WorldBounds, mask, distances, scale, eye, frustum)) { view.Culled++; continue; }
+            if (occlude && !occlusion.Buffer.IsVisible(r.WorldBox)) { view.Occluded++; continue; }
             (r.Material.Transparent ? view.Transparent : view.Opaque).Add(r);
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
@@ -160,7 +169,9 @@ public sealed class RenderSystem : EngineSystem
         foreach (var s in sprites)
         {
             float r = MathF.Max(s.Size.X, s.Size.Y) * MathX.MaxAbs(s.Transform.LossyScale);
-            if (Visible(s.GameObject.Layer, new BoundingSphere(s.Transform.Position, r), mask, distances, scale, eye, frustum)) view.Sprites.Add(s);
+            var at = s.Transform.Position;
+            if (!Visible(s.GameObject.Layer, new BoundingSphere(at, r), mask, distances, scale, eye, frustum)) continue;
+            if (!occlude || occlusion.Buffer.IsVisible(new BoundingBox(at - new Vector3(r), at + new Vector3(r)))) view.Sprites.Add(s);
         }
         if (view.Sprites.Count > 1)
             view.Sprites.Sort((a, b) => Vector3.DistanceSquared(eye, b.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, a.Transform.Position)));
@@ -218,6 +229,7 @@ public sealed class RenderSystem : EngineSystem
         sprites.Clear();
         lines.Clear();
         particles.Clear();
+        occluders.Clear();
         views.Clear();
     }
 }

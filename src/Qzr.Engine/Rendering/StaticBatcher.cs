@@ -13,6 +13,7 @@ public sealed class StaticBatcher
 {
     private readonly Dictionary<(Material Material, int X, int Z), MeshBuilder> groups = new();
     private readonly List<(Material Material, int X, int Z)> order = new();
+    private readonly Dictionary<(int X, int Z), List<Matrix4x4>> occluders = new();
 
     /// <summary>Side of a ground cell in metres; instances whose centres share a cell share meshes.</summary>
     public float CellSize { get; set; } = 120f;
@@ -22,13 +23,18 @@ public sealed class StaticBatcher
 
     public int InstanceCount { get; private set; }
 
-    /// <summary>Adds one instance of a mesh placed by a world matrix, its vertex colours multiplied by <paramref name="tint"/>.</summary>
-    public void Add(Mesh mesh, Matrix4x4 world, Color tint, Material material)
+    /// <summary>
+    /// Adds one instance of a mesh placed by a world matrix, its vertex colours multiplied by <paramref name="tint"/>.
+    /// With <paramref name="occluder"/> the instance is a solid box: its mesh's local bounding box, placed by
+    /// <paramref name="world"/>, is opaque inside, so it may hide what lies behind it (see <see cref="OccluderSet"/>).
+    /// </summary>
+    public void Add(Mesh mesh, Matrix4x4 world, Color tint, Material material, bool occluder = false)
     {
         if (mesh is null) throw new ArgumentNullException(nameof(mesh));
         if (material is null) throw new ArgumentNullException(nameof(material));
         InstanceCount++;
         var centre = Vector3.Transform(mesh.Bounds.Center, world);
+        if (occluder && !material.Transparent) AddOccluder(mesh.Box, world, centre);
         float reach = mesh.Bounds.Radius * MaxAxisScale(world);
         if (reach * 2f > CellSize)
         {
@@ -50,6 +56,13 @@ public sealed class StaticBatcher
             order.Add(key);
         }
         return builder;
+    }
+
+    private void AddOccluder(BoundingBox box, Matrix4x4 world, Vector3 centre)
+    {
+        var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        if (!occluders.TryGetValue(key, out var cell)) occluders[key] = cell = new List<Matrix4x4>();
+        cell.Add(Matrix4x4.CreateScale(box.Size) * Matrix4x4.CreateTranslation(box.Center) * world);
     }
 
     private static float MaxAxisScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
@@ -77,19 +90,32 @@ public sealed class StaticBatcher
         return result;
     }
 
-    /// <summary>Builds the merged meshes as objects with mesh renderers under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Builds the merged meshes as objects with mesh renderers under <paramref name="parent"/>, and the
+    /// occluders as one <see cref="OccluderSet"/> per cell beside them (objects named "<paramref name="name"/> Occluders").
+    /// </summary>
     public List<MeshRenderer> BuildObjects(Transform parent = null, string name = "Static Batch", int layer = 0)
     {
         var renderers = new List<MeshRenderer>();
         foreach (var batch in Build())
         {
-            var go = new GameObject(name) { Layer = layer };
-            if (parent is not null) go.Transform.SetParent(parent, false);
-            var r = go.AddComponent<MeshRenderer>();
+            var r = NewObject(name, parent, layer).AddComponent<MeshRenderer>();
             r.Mesh = batch.Mesh;
             r.Material = batch.Material;
             renderers.Add(r);
         }
+        foreach (var boxes in occluders.Values)
+        {
+            var set = NewObject($"{name} Occluders", parent, layer).AddComponent<OccluderSet>();
+            foreach (var box in boxes) set.Add(box);
+        }
         return renderers;
+    }
+
+    private static GameObject NewObject(string name, Transform parent, int layer)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        return go;
     }
 }

@@ -43,9 +43,9 @@ public sealed class CityBuilder
         return b.ToMesh("Tree");
     }
 
-    /// <summary>Adds a box by its base centre and full size.</summary>
-    public void Box(Vector3 baseCentre, Vector3 size, Color color, Material surface = null) =>
-        batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material);
+    /// <summary>Adds a box by its base centre and full size; an <paramref name="occluder"/> is solid and hides what is behind it.</summary>
+    public void Box(Vector3 baseCentre, Vector3 size, Color color, Material surface = null, bool occluder = false) =>
+        batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material, occluder);
 
     public void Tree(Vector3 at, float scale) =>
         batcher.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
@@ -108,7 +108,7 @@ public sealed class CityBuilder
     {
         float height = (6f + (float)Math.Pow(random.NextDouble(), 1.8) * 38f) * heightScale;
         var color = CityPalette.Buildings[random.Next(CityPalette.Buildings.Length)];
-        Box(c, new Vector3(w, height, d), color);
+        Box(c, new Vector3(w, height, d), color, occluder: true);
         Footprints.Add((c, new Vector3(w, height, d)));
         // Window bands, slightly proud of the walls.
         for (float y = 2.2f; y < height - 1.5f; y += 3.2f)

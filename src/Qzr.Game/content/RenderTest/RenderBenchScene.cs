@@ -36,7 +36,7 @@ public static class RenderBenchScene
                 float w = 3f + (float)random.NextDouble() * 2.5f, d = 3f + (float)random.NextDouble() * 2.5f;
                 float h = 3f + (float)Math.Pow(random.NextDouble(), 2) * 36f;
                 var at = new Vector3(origin + i * Cell, 0, origin + j * Cell);
-                batcher.Add(box, Matrix4x4.CreateScale(w, h, d) * Matrix4x4.CreateTranslation(at), CityPalette.Buildings[random.Next(CityPalette.Buildings.Length)], material);
+                batcher.Add(box, Matrix4x4.CreateScale(w, h, d) * Matrix4x4.CreateTranslation(at), CityPalette.Buildings[random.Next(CityPalette.Buildings.Length)], material, occluder: true);
                 placed++;
             }
         }
