@@ -13,6 +13,7 @@ public sealed class WindowSmokeTests : IDisposable
         var run = AppProcess.RunUnderXvfb("--scene", scene, "--screenshot", png, "--frames", frames.ToString(), "--profile-dir", Path.Combine(dir, "profile"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
         Assert.True(File.Exists(png), "no screenshot written");
+        Assert.DoesNotContain("[Error]", run.Output + run.Error);
         return PngImage.Load(png);
     }
 
@@ -42,6 +43,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(sky.B > sky.R + 20, $"the top rows are not sky blue: {sky}");
         double difference = Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B);
         Assert.True(difference > 60, $"sky {sky} and ground {ground} look the same");
+        // The HUD's green buttons (START, the accelerator): nothing in the city has that colour.
+        int mint = 0;
+        for (int i = 0; i < img.Rgba.Length; i += 4)
+            if (Math.Abs(img.Rgba[i] - 64) < 14 && Math.Abs(img.Rgba[i + 1] - 217) < 14 && Math.Abs(img.Rgba[i + 2] - 140) < 14) mint++;
+        Assert.True(mint > 5000, $"only {mint} pixels of the HUD's green buttons");
     }
 
     [Fact]

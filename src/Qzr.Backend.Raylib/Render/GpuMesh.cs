@@ -1,14 +1,28 @@
 using System.Numerics;
+using Qzr.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Qzr.Backend.Raylib;
 
-/// <summary>An engine mesh uploaded to the GPU, redone only when the engine mesh's version changes.</summary>
+/// <summary>
+/// An engine mesh uploaded to the GPU, redone only when the engine mesh's version changes. A static
+/// mesh big enough to gain from it is uploaded with its triangles sorted by facing, so a draw can
+/// leave out the runs that turn their backs on the eye (see <see cref="FacingGroup"/>).
+/// </summary>
 internal sealed class GpuMesh : IDisposable
 {
+    /// <summary>Meshes with fewer triangles are drawn whole: a split would cost more calls than it saves.</summary>
+    private const int GroupFrom = 4 * FacingGroups.MinTriangles;
+
+    private static readonly FacingGroup[] Whole = Array.Empty<FacingGroup>();
     private Raylib_cs.Mesh mesh;
     private bool uploaded;
+
+    /// <summary>The facing runs of the uploaded indices; empty when the mesh is drawn whole.</summary>
+    public FacingGroup[] Groups { get; private set; } = Whole;
+
+    public int TriangleCount { get; private set; }
 
     public int Version { get; private set; } = -1;
 
@@ -49,7 +63,15 @@ internal sealed class GpuMesh : IDisposable
             colors[i] = source.Colors.Length > 0 ? source.Colors[i].ToRaylib() : Raylib_cs.Color.White;
             uvs[i] = source.TexCoords.Length > 0 ? source.TexCoords[i] : Vector2.Zero;
         }
-        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        Groups = Whole;
+        if (!source.Dynamic && source.TriangleCount >= GroupFrom)
+        {
+            var (sorted, groups) = FacingGroups.Build(source.Vertices, source.Indices);
+            sorted.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+            if (groups.Length > 1) Groups = groups;
+        }
+        else source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        TriangleCount = source.TriangleCount;
         LongestEdge = MeasureLongestEdge(source);
         RL.UploadMesh(ref mesh, source.Dynamic);
         uploaded = true;

@@ -198,8 +198,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         int sent = 0;
         foreach (var r in view.Opaque)
         {
-            DrawMesh(r);
-            sent += r.Mesh.TriangleCount;
+            sent += DrawMesh(r);
             if (sent < FlushTriangles) continue;
             GlFlush();
             sent = 0;
@@ -259,16 +258,20 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!full) RL.EndScissorMode();
     }
 
-    private void DrawMesh(MeshRenderer r)
+    /// <summary>Draws one renderer and returns the triangles sent.</summary>
+    private int DrawMesh(MeshRenderer r)
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var m = r.Material;
         var shader = ShaderFor(r, gpu, currentView);
-        shader.SetMaterial(m, TextureOf(m));
-        RL.DrawMesh(gpu.Mesh, shader.Material, r.Transform.WorldMatrix.ToRaylib());
+        var texture = TextureOf(m);
+        shader.SetMaterial(m, texture);
+        Vector3? eye = currentView.Camera.Orthographic ? null : currentView.Position;
+        int sent = MeshDraw.Draw(gpu, shader.Shader, m.Color.Rgba(), texture.Id, r.Transform.WorldMatrix, eye);
+        triangles += sent;
         drawCalls++;
-        triangles += r.Mesh.TriangleCount;
         if (shader == lit) perPixelDraws++;
+        return sent;
     }
 
     /// <summary>The two shader forms with the view's values set (the bare bench draws with them too).</summary>

@@ -6,7 +6,7 @@ namespace Qzr.Game;
 /// <summary>
 /// The renderer benchmark: 20,000 static boxes merged into meshes of 64 m cells, 50 cars driving
 /// round blocks, and a camera flying along the streets 14 m up, as a driving camera would see it,
-/// with fog hiding the far clip at 450 m.
+/// with fog hiding the far clip at 450 m, under a HUD of every widget kind.
 /// </summary>
 public static class RenderBenchScene
 {
@@ -60,6 +60,6 @@ public static class RenderBenchScene
         cam.Transform.SetParent(rig.Transform, false);
         cam.Transform.LocalPosition = Vector3.Zero;
         cam.Transform.LocalRotation = MathX.Euler(10f, 0f, 0f);
-        // The HUD canvas goes here once the interface layer exists.
+        UiShowcase.Build();
     }
 }

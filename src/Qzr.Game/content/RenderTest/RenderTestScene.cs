@@ -70,7 +70,7 @@ public static class RenderTestScene
             orbit.Speed = 3f;
             orbit.Place();
         }
-        // The HUD canvas goes here once the interface layer exists.
+        UiShowcase.Build();
     }
 
     // A navigation line round two blocks, just above the road.

@@ -48,7 +48,7 @@ public static class UiShowcase
         label.Rect.SizeDelta = new Vector2(-152, -44);
         label.Rect.AnchoredPosition = new Vector2(8, 0);
         var plus = UiFactory.Button(pill, "Add", "+", Mint, 44f);
-        ((Image)plus.TargetGraphic).Shape = ImageShape.Circle;
+        plus.GetComponent<Image>().Shape = ImageShape.Circle;
         plus.Rect.Place(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(60, 60), new Vector2(1, 0.5f));
     }
 
@@ -143,8 +143,9 @@ public static class UiShowcase
     private static Button PedalButton(Canvas canvas, string name, UiIcon icon, Color color, Vector2 at, params Key[] keys)
     {
         var b = UiFactory.IconButton(canvas, name, icon, color, 0.5f);
-        ((Image)b.TargetGraphic).Shape = ImageShape.RoundedRectangle;
-        ((Image)b.TargetGraphic).Radius = 36f;
+        var face = b.GetComponent<Image>();
+        face.Shape = ImageShape.RoundedRectangle;
+        face.Radius = 36f;
         b.Rect.Place(new Vector2(1, 0), at, new Vector2(180, 180));
         foreach (var k in keys) b.KeyBindings.Add(new KeyBinding(k));
         return b;
