@@ -153,7 +153,7 @@ public sealed class RenderSystem : EngineSystem
         int mask = camera.CullingMask;
         var distances = camera.LayerCullDistances;
         bool occlude = QualitySettings.OcclusionCulling && !camera.Orthographic && occluders.Count > 0
-            && occlusion.Prepare(occluders, viewProjection, projection, eye, frustum, mask, distances, scale);
+            && occlusion.Prepare(camera, occluders, viewProjection, projection, eye, frustum, distances, scale);
         foreach (var r in meshes)
         {
             if (r.Mesh is null || r.Material is null) continue;

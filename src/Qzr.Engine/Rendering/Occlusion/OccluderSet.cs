@@ -15,6 +15,7 @@ public sealed class OccluderSet : RenderComponent
     private Matrix4x4[] worldBoxes = Array.Empty<Matrix4x4>();
     private BoundingSphere[] worldSpheres = Array.Empty<BoundingSphere>();
     private BoundingSphere worldBounds;
+    private float maxBoxRadius;
     private int cachedTransformVersion = -1;
     private int cachedCount = -1;
 
@@ -42,6 +43,16 @@ public sealed class OccluderSet : RenderComponent
         }
     }
 
+    /// <summary>Radius of the largest box's sphere.</summary>
+    internal float MaxBoxRadius
+    {
+        get
+        {
+            Refresh();
+            return maxBoxRadius;
+        }
+    }
+
     /// <summary>A sphere round every box.</summary>
     internal BoundingSphere WorldBounds
     {
@@ -64,6 +75,7 @@ public sealed class OccluderSet : RenderComponent
         var world = t.WorldMatrix;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        maxBoxRadius = 0f;
         for (int i = 0; i < boxes.Count; i++)
         {
             var m = boxes[i] * world;
@@ -71,6 +83,7 @@ public sealed class OccluderSet : RenderComponent
             var centre = m.Translation;
             float radius = CornerReach(m);
             worldSpheres[i] = new BoundingSphere(centre, radius);
+            maxBoxRadius = MathF.Max(maxBoxRadius, radius);
             min = Vector3.Min(min, centre - new Vector3(radius));
             max = Vector3.Max(max, centre + new Vector3(radius));
         }

@@ -27,8 +27,8 @@ public sealed class OcclusionBuffer
     private readonly int tilesX;
     private Matrix4x4 viewProjection;
     private Vector3 eye;
-    // Tiles written since their farthest depths were last taken (inclusive tile indices).
-    private int staleX0, staleY0, staleX1 = -1, staleY1 = -1;
+    // Tiles written since their farthest depth was last taken.
+    private readonly bool[] tileStale;
 
     /// <param name="width">Pixels across, a multiple of <see cref="TileSize"/>.</param>
     /// <param name="height">Pixels down, a multiple of <see cref="TileSize"/>.</param>
@@ -41,6 +41,7 @@ public sealed class OcclusionBuffer
         tilesX = width / TileSize;
         depth = new float[width * height];
         tileFarthest = new float[tilesX * (height / TileSize)];
+        tileStale = new bool[tileFarthest.Length];
     }
 
     public int Width { get; }
@@ -60,7 +61,7 @@ public sealed class OcclusionBuffer
         eye = new Vector3(e.X, e.Y, e.Z) / e.W;
         Array.Clear(depth);
         Array.Clear(tileFarthest);
-        staleX1 = staleY1 = -1;
+        Array.Clear(tileStale);
         DrawnCount = 0;
     }
 
@@ -118,12 +119,13 @@ public sealed class OcclusionBuffer
         int j0 = Math.Max(0, (int)MathF.Floor(y0)), j1 = Math.Min(Height - 1, (int)MathF.Floor(y1));
         // Wholly off the screen: nothing of it can show.
         if (i0 > i1 || j0 > j1) return false;
-        if (staleX1 >= 0) RefreshTiles();
         float limit = nearest * (1f + DepthSlack);
         for (int ty = j0 / TileSize; ty <= j1 / TileSize; ty++)
             for (int tx = i0 / TileSize; tx <= i1 / TileSize; tx++)
             {
-                if (tileFarthest[ty * tilesX + tx] > limit) continue;
+                int tile = ty * tilesX + tx;
+                if (tileStale[tile]) RefreshTile(tile);
+                if (tileFarthest[tile] > limit) continue;
                 int ya = Math.Max(j0, ty * TileSize), yb = Math.Min(j1, ty * TileSize + TileSize - 1);
                 int xa = Math.Max(i0, tx * TileSize), xb = Math.Min(i1, tx * TileSize + TileSize - 1);
                 for (int y = ya; y <= yb; y++)
@@ -227,7 +229,7 @@ public sealed class OcclusionBuffer
         int j0 = Math.Max(0, (int)MathF.Ceiling(minY)), j1 = Math.Min(Height - 1, (int)MathF.Floor(maxY) - 1);
         int i0 = Math.Max(0, (int)MathF.Ceiling(minX)), i1 = Math.Min(Width - 1, (int)MathF.Floor(maxX) - 1);
         Span<float> rowPlanes = stackalloc float[planes.Length];
-        int written0 = int.MaxValue, written1 = -1, rows0 = int.MaxValue, rows1 = -1;
+        bool wrote = false;
         for (int y = j0; y <= j1; y++)
         {
             // The covered pixels of a row are one run between the edges facing right and those facing left.
@@ -244,21 +246,11 @@ public sealed class OcclusionBuffer
             if (xa > xb) continue;
             for (int p = 0; p < planes.Length; p++) rowPlanes[p] = planes[p].Y * y + planes[p].Z;
             FillRun(y * Width, xa, xb, planes, rowPlanes);
-            written0 = Math.Min(written0, xa); written1 = Math.Max(written1, xb);
-            rows0 = Math.Min(rows0, y); rows1 = y;
+            int tiles = y / TileSize * tilesX;
+            tileStale.AsSpan(tiles + xa / TileSize, xb / TileSize - xa / TileSize + 1).Fill(true);
+            wrote = true;
         }
-        if (written1 < 0) return false;
-        if (staleX1 < 0)
-        {
-            staleX0 = written0 / TileSize; staleX1 = written1 / TileSize;
-            staleY0 = rows0 / TileSize; staleY1 = rows1 / TileSize;
-        }
-        else
-        {
-            staleX0 = Math.Min(staleX0, written0 / TileSize); staleX1 = Math.Max(staleX1, written1 / TileSize);
-            staleY0 = Math.Min(staleY0, rows0 / TileSize); staleY1 = Math.Max(staleY1, rows1 / TileSize);
-        }
-        return true;
+        return wrote;
     }
 
     /// <summary>Raises pixels xa..xb of a row to the farthest of the planes, eight at a time.</summary>
@@ -281,18 +273,15 @@ public sealed class OcclusionBuffer
         }
     }
 
-    private void RefreshTiles()
+    private void RefreshTile(int tile)
     {
-        for (int ty = staleY0; ty <= staleY1; ty++)
-            for (int tx = staleX0; tx <= staleX1; tx++)
-            {
-                int start = ty * TileSize * Width + tx * TileSize;
-                var far = Vector256.LoadUnsafe(ref depth[start]);
-                for (int y = 1; y < TileSize; y++) far = Vector256.Min(far, Vector256.LoadUnsafe(ref depth[start + y * Width]));
-                float least = far[0];
-                for (int k = 1; k < Vector256<float>.Count; k++) least = MathF.Min(least, far[k]);
-                tileFarthest[ty * tilesX + tx] = least;
-            }
-        staleX1 = staleY1 = -1;
+        int start = tile / tilesX * TileSize * Width + tile % tilesX * TileSize;
+        // A tile row is one vector of eight.
+        var far = Vector256.LoadUnsafe(ref depth[start]);
+        for (int y = 1; y < TileSize; y++) far = Vector256.Min(far, Vector256.LoadUnsafe(ref depth[start + y * Width]));
+        float least = far[0];
+        for (int k = 1; k < Vector256<float>.Count; k++) least = MathF.Min(least, far[k]);
+        tileFarthest[tile] = least;
+        tileStale[tile] = false;
     }
 }
