@@ -30,7 +30,7 @@ public static class BenchCommand
         if (!options.BenchRender) return 0;
         var render = run.Loop.GetSystem<RenderSystem>();
         var bare = new BareMeshBench(run.Backend).Run(render, r => r.Transform.Parent?.GetComponent<LoopDriver>() is not null, options.BenchFrames, Warmup);
-        Console.WriteLine($"bench {scene} bare   ({render.Views[0].DrawCount} meshes of the last frame, DrawMesh only): {bare}");
+        Console.WriteLine($"bench {scene} bare   ({render.Views[0].DrawCount} meshes of the last frame, DrawMesh and the HUD only): {bare}");
         Console.WriteLine($"bench {scene} ratio engine/bare (median frame time): {engine.Median / bare.Median:F2}");
         if (!dynamic) return 0;
         QualitySettings.DynamicResolution = true;

@@ -9,7 +9,8 @@ namespace Qzr.Backend.Raylib;
 /// <summary>
 /// The comparison run for the renderer benchmark: the meshes the engine drew in its last frame, with
 /// the same uploads and shader, drawn by bare Raylib calls in a plain loop (no engine frame, no
-/// culling, no sky, no particles). Moving parts are shifted every frame so their matrices change.
+/// culling, no sky, no particles), under the same HUD, so both frames hold the same picture's worth
+/// of work. Moving parts are shifted every frame so their matrices change.
 /// </summary>
 public sealed class BareMeshBench
 {
@@ -50,6 +51,7 @@ public sealed class BareMeshBench
             }
             Rlgl.SetCullFace(1);
             RL.EndMode3D();
+            foreach (var draw in backend.OverlayDrawers) draw();
             RL.EndDrawing();
             double now = watch.Elapsed.TotalMilliseconds;
             if (f >= warmup) times.Add(now - last);

@@ -284,7 +284,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>
     /// Per-vertex shading unless the mesh needs what only the per-pixel form does: a texture, a point
-    /// or spot light in reach, or triangles so long that fog would go wrong across them.
+    /// or spot light in reach (a spot light's cone, not its whole range), or triangles so long that fog would go wrong across them.
     /// </summary>
     internal LitShader ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
     {
@@ -293,10 +293,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var bounds = r.WorldBounds;
         int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
         for (int i = 0; i < n; i++)
-        {
-            var l = view.Lights[i];
-            if (Vector3.Distance(l.Transform.Position, bounds.Center) < l.Range + bounds.Radius) return lit;
-        }
+            if (view.Lights[i].Reaches(bounds)) return lit;
         return vertexLit;
     }
 

@@ -30,6 +30,53 @@ public sealed class LightAndParticleTests : IDisposable
         return l;
     }
 
+    private static Light Headlight()
+    {
+        var l = PointLight(Vector3.Zero);
+        l.Type = LightType.Spot;
+        l.Range = 20f;
+        l.SpotAngle = 40f;
+        return l;
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 1f, true)]     // on the beam
+    [InlineData(10f, 5f, 1f, false)]    // beside the lamp, outside the cone
+    [InlineData(0f, -5f, 1f, false)]    // behind it
+    [InlineData(0f, 25f, 2f, false)]    // beyond its range
+    [InlineData(0f, 21f, 2f, true)]     // the range ends inside the sphere
+    [InlineData(5f, 10f, 2f, true)]     // centre outside the cone, sphere over its edge
+    [InlineData(5f, 10f, 1f, false)]
+    [InlineData(0f, -1f, 1.5f, true)]   // round the apex
+    public void A_spot_light_reaches_what_touches_its_cone_within_range(float x, float z, float radius, bool reaches)
+    {
+        var spot = Headlight();
+        Assert.Equal(reaches, spot.Reaches(new BoundingSphere(new Vector3(x, 0f, z), radius)));
+        spot.Type = LightType.Point;
+        Assert.Equal(Vector3.Distance(Vector3.Zero, new Vector3(x, 0f, z)) < 20f + radius, spot.Reaches(new BoundingSphere(new Vector3(x, 0f, z), radius)));
+    }
+
+    [Fact]
+    public void A_spot_light_never_misses_a_sphere_with_a_lit_point_in_it()
+    {
+        var spot = Headlight();
+        spot.Transform.Rotation = MathX.Euler(-15f, 30f, 0f);
+        var random = new Random(9);
+        float cosHalf = MathF.Cos(20f * MathX.Deg2Rad);
+        for (int i = 0; i < 400; i++)
+        {
+            var centre = new Vector3(random.NextSingle() * 40f - 20f, random.NextSingle() * 40f - 20f, random.NextSingle() * 40f - 20f);
+            var sphere = new BoundingSphere(centre, 0.5f + random.NextSingle() * 6f);
+            if (spot.Reaches(sphere)) continue;
+            for (int k = 0; k < 200; k++)
+            {
+                var p = centre + Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f)) * sphere.Radius * random.NextSingle();
+                float d = p.Length();
+                Assert.False(d < 20f && Vector3.Dot(p / d, spot.Transform.Forward) > cosHalf, $"{p} is lit but the sphere at {centre} was ruled out");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 8)]
