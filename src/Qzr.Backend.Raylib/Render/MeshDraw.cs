@@ -11,8 +11,11 @@ namespace Qzr.Backend.Raylib;
 internal static class MeshDraw
 {
 
-    /// <summary>Draws and returns the triangles sent. <paramref name="eye"/> is in world space; null draws every run.</summary>
-    public static unsafe int Draw(GpuMesh gpu, Shader shader, Vector4 colour, uint texture, Matrix4x4 world, Vector3? eye)
+    /// <summary>
+    /// Draws and returns the triangles sent. <paramref name="eye"/> is the camera's world position, or
+    /// for an orthographic camera its world forward direction (<paramref name="orthographic"/>).
+    /// </summary>
+    public static unsafe int Draw(GpuMesh gpu, Shader shader, Vector4 colour, uint texture, Matrix4x4 world, Vector3 eye, bool orthographic)
     {
         ref var mesh = ref gpu.Mesh;
         Rlgl.EnableShader(shader.Id);
@@ -36,7 +39,7 @@ internal static class MeshDraw
         if (Rlgl.EnableVertexArray(mesh.VaoId))
         {
             var groups = gpu.Groups;
-            if (groups.Length == 0 || LocalEye(world, eye) is not { } local)
+            if (groups.Length == 0 || Local(world, eye, orthographic) is not { } local)
             {
                 Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
                 sent = gpu.TriangleCount;
@@ -47,7 +50,7 @@ internal static class MeshDraw
                 int start = -1, end = -1;
                 foreach (var g in groups)
                 {
-                    if (g.FacesAway(local)) continue;
+                    if (orthographic ? g.FacesAwayAlong(local) : g.FacesAway(local)) continue;
                     if (g.FirstIndex != end)
                     {
                         if (end > start) Rlgl.DrawVertexArrayElements(start, end - start, null);
@@ -68,13 +71,14 @@ internal static class MeshDraw
         return sent;
     }
 
-    // The eye in the mesh's own space; null when runs cannot be judged (no eye, or a mirroring matrix).
-    private static Vector3? LocalEye(Matrix4x4 world, Vector3? eye)
+    // The eye (or view direction) in the mesh's own space; null when runs cannot be judged (a mirroring matrix).
+    private static Vector3? Local(Matrix4x4 world, Vector3 eye, bool direction)
     {
-        if (eye is not { } e) return null;
-        if (world.IsIdentity) return e;
+        if (world.IsIdentity) return eye;
         if (world.GetDeterminant() <= 0f || !Matrix4x4.Invert(world, out var inverse)) return null;
-        return Vector3.Transform(e, inverse);
+        if (!direction) return Vector3.Transform(eye, inverse);
+        var d = Vector3.TransformNormal(eye, inverse);
+        return d.LengthSquared() > 0f ? Vector3.Normalize(d) : null;
     }
 
     private static void SetMatrix(int loc, Matrix4x4 m)

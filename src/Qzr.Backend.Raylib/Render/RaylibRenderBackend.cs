@@ -266,8 +266,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var shader = ShaderFor(r, gpu, currentView);
         var texture = TextureOf(m);
         shader.SetMaterial(m, texture);
-        Vector3? eye = currentView.Camera.Orthographic ? null : currentView.Position;
-        int sent = MeshDraw.Draw(gpu, shader.Shader, m.Color.Rgba(), texture.Id, r.Transform.WorldMatrix, eye);
+        var cam = currentView.Camera;
+        var eye = cam.Orthographic ? cam.Transform.Forward : currentView.Position;
+        int sent = MeshDraw.Draw(gpu, shader.Shader, m.Color.Rgba(), texture.Id, r.Transform.WorldMatrix, eye, cam.Orthographic);
         triangles += sent;
         drawCalls++;
         if (shader == lit) perPixelDraws++;

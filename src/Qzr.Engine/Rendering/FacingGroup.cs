@@ -14,7 +14,9 @@ namespace Qzr.Engine;
 /// <param name="Spread">How far a triangle's facing strays from <see cref="Normal"/> at most (length of the difference).</param>
 /// <param name="Centre">Centre of a sphere round the run's vertices.</param>
 /// <param name="Radius">Radius of that sphere.</param>
-public readonly record struct FacingGroup(int FirstIndex, int IndexCount, Vector3 Normal, float Offset, float Spread, Vector3 Centre, float Radius)
+/// <param name="FacingMin">The least of each component over the run's triangle facings.</param>
+/// <param name="FacingMax">The greatest of each component over them.</param>
+public readonly record struct FacingGroup(int FirstIndex, int IndexCount, Vector3 Normal, float Offset, float Spread, Vector3 Centre, float Radius, Vector3 FacingMin, Vector3 FacingMax)
 {
     /// <summary>Slack for rounding, in metres: an eye this close to the planes still draws the run.</summary>
     public const float Tolerance = 0.01f;
@@ -30,4 +32,21 @@ public readonly record struct FacingGroup(int FirstIndex, int IndexCount, Vector
         float margin = Spread * (Vector3.Distance(eye, Centre) + Radius) + Tolerance;
         return Vector3.Dot(Normal, eye) - Offset <= -margin;
     }
+
+    /// <summary>
+    /// Whether every triangle of the run turns its back on (or shows only its edge to) a camera that
+    /// looks along <paramref name="direction"/> without perspective (unit length, the mesh's own space).
+    /// </summary>
+    public bool FacesAwayAlong(Vector3 direction)
+    {
+        if (Normal == Vector3.Zero) return false;
+        // The least dot product any facing inside the per-component bounds can have with the direction.
+        var low = direction * FacingMin;
+        var high = direction * FacingMax;
+        var least = Vector3.Min(low, high);
+        return least.X + least.Y + least.Z >= -EdgeOn;
+    }
+
+    // Facings this close to edge-on cover no pixel.
+    private const float EdgeOn = 1e-4f;
 }

@@ -55,11 +55,15 @@ public static class FacingGroups
             foreach (int t in run) sum += facing[t];
             var normal = Vector3.Normalize(sum);
             float spread = 0f, offset = float.MaxValue;
+            var facingMin = new Vector3(float.MaxValue);
+            var facingMax = new Vector3(float.MinValue);
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (int t in run)
             {
                 spread = MathF.Max(spread, Vector3.Distance(facing[t], normal));
+                facingMin = Vector3.Min(facingMin, facing[t]);
+                facingMax = Vector3.Max(facingMax, facing[t]);
                 for (int k = 0; k < 3; k++)
                 {
                     ushort i = indices[t * 3 + k];
@@ -71,14 +75,14 @@ public static class FacingGroups
                 }
             }
             var centre = (min + max) * 0.5f;
-            groups.Add(new FacingGroup(first, at - first, normal, offset, spread, centre, Vector3.Distance(max, centre)));
+            groups.Add(new FacingGroup(first, at - first, normal, offset, spread, centre, Vector3.Distance(max, centre), facingMin, facingMax));
         }
         if (mixed.Count > 0)
         {
             int first = at;
             foreach (int t in mixed)
                 for (int k = 0; k < 3; k++) order[at++] = indices[t * 3 + k];
-            groups.Add(new FacingGroup(first, at - first, Vector3.Zero, 0f, 0f, Vector3.Zero, 0f));
+            groups.Add(new FacingGroup(first, at - first, Vector3.Zero, 0f, 0f, Vector3.Zero, 0f, Vector3.Zero, Vector3.Zero));
         }
         return (order, groups.ToArray());
     }

@@ -60,6 +60,28 @@ public sealed class FacingGroupsTests
                 Assert.True(Backfacing(mesh, indices, t, eye), $"triangle {t / 3} of a skipped run faces the eye");
     }
 
+    [Theory]
+    [InlineData(0f, -1f, 0f)]      // a map camera straight above
+    [InlineData(0.3f, -1f, 0.2f)]
+    [InlineData(1f, 0f, 0f)]
+    public void Without_perspective_a_run_is_skipped_only_when_it_faces_away_along_the_view(float x, float y, float z)
+    {
+        var mesh = Street();
+        var look = Vector3.Normalize(new Vector3(x, y, z));
+        var (indices, groups) = FacingGroups.Build(mesh.Vertices, mesh.Indices);
+        var skipped = groups.Where(g => g.FacesAwayAlong(look)).ToList();
+        Assert.NotEmpty(skipped);
+        foreach (var g in skipped)
+            for (int t = g.FirstIndex; t < g.FirstIndex + g.IndexCount; t += 3)
+            {
+                Vector3 a = mesh.Vertices[indices[t]], b = mesh.Vertices[indices[t + 1]], c = mesh.Vertices[indices[t + 2]];
+                Assert.True(Vector3.Dot(Vector3.Normalize(Vector3.Cross(b - a, c - a)), look) >= -1e-3f, $"triangle {t / 3} of a skipped run faces the camera");
+            }
+        // Straight down, every wall is edge-on, yawed or not.
+        if (x == 0f && z == 0f)
+            Assert.Equal(groups.Where(g => g.Normal != Vector3.Zero && MathF.Abs(g.Normal.Y) < 0.01f).Sum(g => g.IndexCount), skipped.Sum(g => g.IndexCount));
+    }
+
     [Fact]
     public void From_outside_a_street_its_far_sides_are_skipped()
     {
