@@ -70,7 +70,7 @@ internal sealed class IconPainter
     private void Circle(float x, float y, float r, RColor c) => R.DrawCircleV(P(x, y), r * size, c);
 
     private void Ring(float x, float y, float inner, float outer, RColor c, float from = 0f, float to = 360f) =>
-        R.DrawRing(P(x, y), inner * size, outer * size, from, to, 48, c);
+        R.DrawRing(P(x, y), inner * size, outer * size, from, to, RaylibUiRenderer.AutoSegments, c);
 
     private void Arrow()
     {

@@ -19,6 +19,12 @@ public sealed class RaylibUiRenderer : IDisposable
     public static readonly string DefaultFontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
 
     private const int FontPixels = 72;
+
+    /// <summary>
+    /// Lets Raylib pick a curve's segments from its radius (half a pixel of error at most): small
+    /// buttons then cost a few triangles, not a fan of thin slivers all meeting in one spot.
+    /// </summary>
+    internal const int AutoSegments = 0;
     private readonly UiSystem ui;
     private readonly string fontPath;
     private readonly TextPainter text = new();
@@ -87,14 +93,14 @@ public sealed class RaylibUiRenderer : IDisposable
                 break;
             case UiDrawKind.RoundedRectangle:
                 float roundness = Roundness(c);
-                R.DrawRectangleRounded(rect, roundness, 12, color);
-                if (c.OutlineWidth > 0) R.DrawRectangleRoundedLinesEx(Inset(rect, c.OutlineWidth / 2f), roundness, 12, c.OutlineWidth, Paint.ToRaylib(c.OutlineColor));
+                R.DrawRectangleRounded(rect, roundness, AutoSegments, color);
+                if (c.OutlineWidth > 0) R.DrawRectangleRoundedLinesEx(Inset(rect, c.OutlineWidth / 2f), roundness, AutoSegments, c.OutlineWidth, Paint.ToRaylib(c.OutlineColor));
                 break;
             case UiDrawKind.Circle:
                 var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
                 float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-                R.DrawCircleSector(centre, radius, 0, 360, 64, color);
-                if (c.OutlineWidth > 0) R.DrawRing(centre, radius - c.OutlineWidth, radius, 0, 360, 64, Paint.ToRaylib(c.OutlineColor));
+                R.DrawCircleSector(centre, radius, 0, 360, AutoSegments, color);
+                if (c.OutlineWidth > 0) R.DrawRing(centre, radius - c.OutlineWidth, radius, 0, 360, AutoSegments, Paint.ToRaylib(c.OutlineColor));
                 break;
             case UiDrawKind.Icon:
                 icons.Draw(c.Icon, c.Rect, color, c.Rotation, font);
@@ -132,7 +138,7 @@ public sealed class RaylibUiRenderer : IDisposable
         if (c.Kind == UiDrawKind.Circle)
         {
             float radius = MathF.Min(r.Width, r.Height) / 2f;
-            R.DrawCircleSector(centre, radius, MathF.Min(start, start + sweep), MathF.Max(start, start + sweep), 64, color);
+            R.DrawCircleSector(centre, radius, MathF.Min(start, start + sweep), MathF.Max(start, start + sweep), AutoSegments, color);
             return;
         }
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
