@@ -32,6 +32,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private Font font;
     private bool fontLoaded;
     private bool ownsFont;
+    private ScissorRect? scissor;
 
     private readonly RaylibRenderBackend textures;
 
@@ -48,7 +49,14 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         EnsureFont();
         var list = ui.DrawList;
-        for (int i = 0; i < list.Count; i++) DrawCommand(list[i]);
+        try
+        {
+            for (int i = 0; i < list.Count; i++) DrawCommand(list[i]);
+        }
+        finally
+        {
+            Clip(null);
+        }
     }
 
     private void DrawCommand(UiDrawCommand c)
@@ -68,17 +76,23 @@ public sealed class RaylibUiRenderer : IDisposable
         if (scissor)
         {
             if (clip.Width < 0.5f || clip.Height < 0.5f) return;
-            R.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            Clip(new ScissorRect((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height)));
         }
-        try
-        {
-            if (c.Filled && c.FillMethod == FillMethod.Radial360 && c.Kind != UiDrawKind.Text) RadialFill(c);
-            else DrawShape(c);
-        }
-        finally
-        {
-            if (scissor) R.EndScissorMode();
-        }
+        else Clip(null);
+        if (c.Filled && c.FillMethod == FillMethod.Radial360 && c.Kind != UiDrawKind.Text) RadialFill(c);
+        else DrawShape(c);
+    }
+
+    /// <summary>
+    /// Changes the clipping only when it differs from the last command's: every change flushes the
+    /// batch, and the rows of a scrolling list all share one clip.
+    /// </summary>
+    private void Clip(ScissorRect? rect)
+    {
+        if (rect == scissor) return;
+        if (rect is { } r) R.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        else R.EndScissorMode();
+        scissor = rect;
     }
 
     private void DrawShape(UiDrawCommand c)
@@ -198,4 +212,6 @@ public sealed class RaylibUiRenderer : IDisposable
         ownsFont = false;
         fontLoaded = false;
     }
+
+    private readonly record struct ScissorRect(int X, int Y, int Width, int Height);
 }
