@@ -17,14 +17,7 @@ public readonly record struct BoundingSphere(Vector3 Center, float Radius)
     public static BoundingSphere FromPoints(ReadOnlySpan<Vector3> points)
     {
         if (points.Length == 0) return default;
-        var min = points[0];
-        var max = points[0];
-        foreach (var p in points)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        var c = (min + max) * 0.5f;
+        var c = BoundingBox.FromPoints(points).Center;
         float r2 = 0f;
         foreach (var p in points) r2 = MathF.Max(r2, Vector3.DistanceSquared(c, p));
         return new BoundingSphere(c, MathF.Sqrt(r2));
