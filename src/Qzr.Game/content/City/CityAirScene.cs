@@ -15,17 +15,10 @@ public static class CityAirScene
     {
         CityWorld.Build(new GamePlayContext(scene));
         float radius = CityMap.Layout.Extent * 0.55f;
-        var rig = new GameObject("Air Camera Rig");
-        var path = rig.AddComponent<LoopDriver>();
-        path.Corners = Enumerable.Range(0, 24)
+        var corners = Enumerable.Range(0, 24)
             .Select(i => new Vector3(MathF.Sin(i * MathF.Tau / 24f) * radius, 130f, MathF.Cos(i * MathF.Tau / 24f) * radius))
             .ToArray();
-        path.Speed = 12f;
-        path.Place();
-        var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, 1400f);
-        cam.Transform.SetParent(rig.Transform, false);
-        cam.Transform.LocalPosition = Vector3.Zero;
         // The loop runs clockwise seen from above, so the centre is on the right of the direction of travel.
-        cam.Transform.LocalRotation = MathX.Euler(32f, 90f, 0f);
+        SceneKit.RidingCamera("Air Camera Rig", corners, 12f, 1400f, 32f, 90f);
     }
 }

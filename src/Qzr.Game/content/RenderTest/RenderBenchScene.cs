@@ -50,16 +50,9 @@ public static class RenderBenchScene
             float x0 = origin + bi * block, z0 = origin + bj * block;
             SceneKit.LoopCar($"Bench Car {c}", CityPalette.Cars[c % CityPalette.Cars.Length], x0, x0 + block, z0, z0 + block, 2.2f, 10f + c % 5, c * 13f, lights: false);
         }
-        var rig = new GameObject("Bench Camera Rig");
-        var path = rig.AddComponent<LoopDriver>();
         float a = origin + 4 * block, b = origin + 16 * block;
-        path.Corners = new[] { new Vector3(a, 14f, a), new Vector3(a, 14f, b), new Vector3(b, 14f, b), new Vector3(b, 14f, a) };
-        path.Speed = 14f;
-        path.Place();
-        var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, 450f);
-        cam.Transform.SetParent(rig.Transform, false);
-        cam.Transform.LocalPosition = Vector3.Zero;
-        cam.Transform.LocalRotation = MathX.Euler(10f, 0f, 0f);
+        var corners = new[] { new Vector3(a, 14f, a), new Vector3(a, 14f, b), new Vector3(b, 14f, b), new Vector3(b, 14f, a) };
+        SceneKit.RidingCamera("Bench Camera Rig", corners, 14f, 450f, 10f, 0f);
         UiShowcase.Build();
     }
 }

@@ -19,6 +19,24 @@ public static class SceneKit
     }
 
     /// <summary>A sun light pointing along <see cref="RenderSettings.SunDirection"/>.</summary>
+    /// <summary>
+    /// A main camera riding a loop of corners at a steady speed, turned by <paramref name="pitch"/> and
+    /// <paramref name="yaw"/> from the direction of travel.
+    /// </summary>
+    public static Camera RidingCamera(string name, Vector3[] corners, float speed, float farClip, float pitch, float yaw)
+    {
+        var rig = new GameObject(name);
+        var path = rig.AddComponent<LoopDriver>();
+        path.Corners = corners;
+        path.Speed = speed;
+        path.Place();
+        var cam = MainCamera(Vector3.Zero, Vector3.Zero, farClip);
+        cam.Transform.SetParent(rig.Transform, false);
+        cam.Transform.LocalPosition = Vector3.Zero;
+        cam.Transform.LocalRotation = MathX.Euler(pitch, yaw, 0f);
+        return cam;
+    }
+
     public static Light Sun(float intensity = 1f)
     {
         var go = new GameObject("Sun");
