@@ -21,7 +21,8 @@ public sealed class AppOptions
           --soak SECONDS        play free mode headless with random input for SECONDS of game time;
                                 prints errors and memory, exit code 1 when anything logged an error
           --seed N              the soak's random seed (default 1)
-          --profile-dir DIR     where the saved profile lives
+          --profile-dir DIR     where the saved profile lives (a bench without it plays a fresh,
+                                unsaved profile)
           --windowed WxH        window size (default 1280x720)
           --fullscreen          start full screen (F11 toggles)
           --quality N           graphics quality 0, 1 or 2
@@ -59,6 +60,12 @@ public sealed class AppOptions
     public int Seed { get; private set; } = 1;
 
     public string ProfileDir { get; private set; }
+
+    /// <summary>
+    /// Whether the run reads and writes a profile file. A bench drives and dents the free-mode car, so
+    /// without an explicit <c>--profile-dir</c> it plays on a fresh profile kept in memory.
+    /// </summary>
+    public bool SavesProfile => !Bench || ProfileDir is not null;
 
     public int Width { get; private set; } = 1280;
 

@@ -44,8 +44,8 @@ public sealed class GameRun : IDisposable
             splashShown = SinceLaunch();
         }
         backend = new RaylibRenderBackend();
-        profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
-        Settings.Current = profile;
+        if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
+        Settings.Current = profile ?? new MemorySettingsStore();
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
