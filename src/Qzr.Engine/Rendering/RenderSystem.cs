@@ -205,6 +205,10 @@ public sealed class RenderSystem : EngineSystem
 
     private void PickLights(CameraView view, Frustum frustum)
     {
+        // An orthographic camera here is a map seen from straight above: it is read for the layout of
+        // the streets, lamp and headlight pools add nothing to that, and keeping them off lets every
+        // mesh of the map take the cheaper shading.
+        if (view.Camera.Orthographic) return;
         int max = QualitySettings.MaxLights;
         var eye = view.Position;
         foreach (var l in lights)

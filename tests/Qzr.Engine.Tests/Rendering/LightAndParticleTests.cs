@@ -92,6 +92,22 @@ public sealed class LightAndParticleTests : IDisposable
     }
 
     [Fact]
+    public void A_map_camera_from_above_takes_no_lamps_but_keeps_the_sun()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>(l => l.Type = LightType.Directional);
+        PointLight(new Vector3(0, 0, 10f));
+        var map = new GameObject("Map").AddComponent<Camera>(c => { c.Orthographic = true; c.Depth = 5f; });
+        map.Transform.Position = new Vector3(0, 0, 5f);
+        host.Frame();
+        var perspective = render.Views.Single(v => !v.Camera.Orthographic);
+        var ortho = render.Views.Single(v => v.Camera.Orthographic);
+        Assert.Single(perspective.Lights);
+        Assert.Empty(ortho.Lights);
+        Assert.Equal(perspective.SunColor, ortho.SunColor);
+        Assert.NotEqual(default, ortho.SunColor);
+    }
+
+    [Fact]
     public void The_first_directional_light_is_the_sun()
     {
         var go = new GameObject("Sun");
