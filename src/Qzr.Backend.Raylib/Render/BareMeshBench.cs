@@ -25,6 +25,7 @@ public sealed class BareMeshBench
         var items = view.Opaque.Concat(view.Transparent).Where(r => r.Mesh is not null && r.Material is not null)
             .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r), Shader: backend.ShaderFor(r, GpuMesh.For(r.Mesh, backend.Owned), view)))
             .ToArray();
+        backend.ShowFinishedFrame();
         var times = new List<double>(frames);
         var watch = Stopwatch.StartNew();
         double last = 0;

@@ -34,6 +34,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private RenderTexture2D scaled;
     private bool scaledLoaded;
     private bool drawing;
+    private bool swapPending;
+    private bool screenCovered;
     private bool scaledDirty;
     private CameraView currentView;
     private readonly ResolutionGovernor governor = new();
@@ -81,10 +83,27 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         if (drawing) return;
+        ShowFinishedFrame();
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
         drawing = true;
         scaledDirty = false;
+        screenCovered = false;
+    }
+
+    // A full-screen view that clears, or the blit of the scaled view, paints every pixel: the screen
+    // is cleared only when neither will, which saves the software rasteriser a whole-screen pass.
+    private void CoverScreen()
+    {
+        if (screenCovered) return;
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        screenCovered = true;
+    }
+
+    private static bool PaintsWholeTarget(Qzr.Engine.Camera cam)
+    {
+        var v = cam.Viewport;
+        return cam.ClearFlags is CameraClearFlags.Sky or CameraClearFlags.SolidColor
+            && v.X <= 0f && v.Y <= 0f && v.X + v.Width >= 1f && v.Y + v.Height >= 1f;
     }
 
     public void Render(IReadOnlyList<CameraView> views, int frame)
@@ -111,6 +130,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             }
             else
             {
+                if (PaintsWholeTarget(view.Camera)) screenCovered = true;
+                else CoverScreen();
                 DrawView(view, RL.GetRenderWidth(), RL.GetRenderHeight());
             }
         }
@@ -118,14 +139,21 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var src = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
             var dst = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+            // Copied, not blended: see-through pixels of the view must not let the last frame show.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             RL.DrawTexturePro(scaled.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             scaledDirty = false;
+            screenCovered = true;
         }
     }
 
     public void Present()
     {
         BeginFrame();
+        CoverScreen();
         foreach (var draw in OverlayDrawers) draw();
         if (screenshots.Count > 0)
         {
@@ -140,20 +168,37 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             RL.UnloadImage(image);
             screenshots.Clear();
         }
-        // Finish the drawing before the swap, so the time taken to make the frame is known apart from
-        // the wait for the display; the swap would wait for it anyway.
+        // The frame is handed to the rasteriser's threads but not yet shown: the next frame's game
+        // logic runs while they fill it, and its first draw shows it (see ShowFinishedFrame). Input
+        // is then read one frame earlier, the price of the overlap. The first frame goes up at once.
+        Rlgl.DrawRenderBatchActive();
+        drawing = false;
+        swapPending = true;
+        LastDrawCalls = drawCalls;
+        LastTriangles = triangles;
+        LastPerPixelDraws = perPixelDraws;
+        drawCalls = triangles = perPixelDraws = 0;
+        if (presented == 0) ShowFinishedFrame();
+        else GlFlush();
+    }
+
+    /// <summary>
+    /// Waits for the frame made last to be filled, then swaps it onto the screen; does nothing when it
+    /// is already there. Drawing outside the engine's frames (the bare bench) calls this first.
+    /// </summary>
+    public void ShowFinishedFrame()
+    {
+        if (!swapPending) return;
+        swapPending = false;
+        // Finished before the swap, so the time taken to make the frame is known apart from the wait
+        // for the display; the swap would wait for it anyway.
         GlFinish();
         double finished = frameClock.Elapsed.TotalMilliseconds;
         governor.Update(finished - lastPresented, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
         RL.EndDrawing();
         lastPresented = frameClock.Elapsed.TotalMilliseconds;
-        drawing = false;
         // Every few seconds, so collected meshes and textures give their GPU memory back.
         if (++presented % SweepEvery == 0) owned.Sweep();
-        LastDrawCalls = drawCalls;
-        LastTriangles = triangles;
-        LastPerPixelDraws = perPixelDraws;
-        drawCalls = triangles = perPixelDraws = 0;
     }
 
     private bool UseScaledTarget()
