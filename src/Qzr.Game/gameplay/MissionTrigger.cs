@@ -1,3 +1,4 @@
+using Qzr.Packages.Navigation;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -9,8 +10,15 @@ public sealed class MissionTrigger : Behaviour
     public Transform Player;
     public Transform CanvasTransform;
 
+    private NavigationElement navigation;
+
+    protected override void Start() => navigation = GetComponent<NavigationElement>();
+
     protected override void Update()
     {
+        // While a mission runs, the other starts step back: no labels or map icons beside its route.
+        bool running = QZR_OpenWorldManager.Instance?.missionon == true;
+        if (navigation != null && navigation.Enabled == running) navigation.Enabled = !running;
         var gm = QZR_GameManager.Instance;
         if (gm != null)
         {

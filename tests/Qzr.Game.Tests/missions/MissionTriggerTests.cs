@@ -36,5 +36,22 @@ public class MissionTriggerTests
         AssertFacing(-Vector3.UnitZ, sign.Transform);
     }
 
+    [Fact]
+    public void WhileAMissionRunsTheOtherStartsHideTheirLabelsAndMapIcons()
+    {
+        using var host = new HeadlessHost();
+        MissionHudFixture.ResetSingletons();
+        var world = new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>();
+        var marker = new GameObject("MissionStart");
+        var label = marker.AddComponent<Qzr.Packages.Navigation.NavigationElement>(n => n.Label = "Avenue Sprint");
+        marker.AddComponent<MissionTrigger>();
+        foreach (var (running, shown) in new[] { (false, true), (true, false), (true, false), (false, true) })
+        {
+            world.missionon = running;
+            host.Frame();
+            Assert.Equal(shown, label.Enabled);
+        }
+    }
+
     private static void AssertFacing(Vector3 expected, Transform t) => Assert.True(Vector3.Dot(expected, t.Forward) > 0.999f, $"faces {t.Forward}");
 }
