@@ -86,9 +86,12 @@ public sealed class PlayerCamera_New : Behaviour
         return Math.Clamp(angle, min, max);
     }
 
-    /// <summary>How far the camera may stand back from <paramref name="origin"/> before a wall hides the target.</summary>
+    /// <summary>
+    /// How far the camera may stand back from <paramref name="origin"/> before a wall hides the target.
+    /// Trigger zones hide nothing: a walker standing in a car's door zone keeps the full view.
+    /// </summary>
     public float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
-        CameraPhysics.Running && Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask) ? hit.Distance : distance;
+        CameraPhysics.Running && Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask, QueryTriggerInteraction.Ignore) ? hit.Distance : distance;
 
     public float CameraMotion(float speed, float angle) => 0f;
 }

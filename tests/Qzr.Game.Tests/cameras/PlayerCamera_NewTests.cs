@@ -57,15 +57,16 @@ public class PlayerCamera_NewTests
     }
 
     [Theory]
-    [InlineData(1 << 0, 0.9f)]
-    [InlineData(0, 2.4f)]
-    public void AWallBehindTheTargetOnAMaskedLayerPullsTheCameraIn(int mask, float expected)
+    [InlineData(1 << 0, false, 0.9f)]
+    [InlineData(0, false, 2.4f)]
+    [InlineData(1 << 0, true, 2.4f)] // a trigger zone (a car's door zone) is no wall
+    public void AWallBehindTheTargetOnAMaskedLayerPullsTheCameraIn(int mask, bool trigger, float expected)
     {
         using var host = new HeadlessHost(0.02f);
         var rig = new Rig(host, QZR_GameControl.ControlMode.simple, c => c.lineOfSightMask = mask);
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, -1.5f);
-        wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(10f, 10f, 1f));
+        wall.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10f, 10f, 1f); b.IsTrigger = trigger; });
 
         host.Seconds(4f);
 
