@@ -159,7 +159,7 @@ public sealed partial class CameraMove : Behaviour
         newDirection = toCam.LengthSquared() > 1e-12f ? Vector3.Normalize(toCam) : -Vector3.UnitZ;
 
         float step = dezoom * dt;
-        if (CameraPhysics.Running && Physics.SphereCast(targetPosition, radiusCam, newDirection, out hit, distanceFromheli, layerMask))
+        if (CameraPhysics.Running && Physics.SphereCast(targetPosition, radiusCam, newDirection, out hit, distanceFromheli, layerMask, QueryTriggerInteraction.Ignore))
         {
             // An obstruction pulls the camera in at once; it backs out again slowly.
             if (hit.Distance > currentDistance + step) currentDistance += step;

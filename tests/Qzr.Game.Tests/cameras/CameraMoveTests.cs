@@ -36,11 +36,11 @@ public class CameraMoveTests
         }
     }
 
-    private static GameObject Wall(Vector3 at, int layer)
+    private static GameObject Wall(Vector3 at, int layer, bool trigger = false)
     {
         var wall = new GameObject("Wall") { Layer = layer };
         wall.Transform.Position = at;
-        wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(40f, 40f, 1f));
+        wall.AddComponent<BoxCollider>(b => { b.Size = new Vector3(40f, 40f, 1f); b.IsTrigger = trigger; });
         return wall;
     }
 
@@ -89,18 +89,19 @@ public class CameraMoveTests
     }
 
     [Theory]
-    [InlineData(9, true)]
-    [InlineData(14, true)]
-    [InlineData(15, true)]
-    [InlineData(0, false)]
-    public void AWallPullsTheCameraInAtOnceAndFreeItBacksOutAtTwoAndAHalfMetresASecond(int layer, bool blocks)
+    [InlineData(9, false, true)]
+    [InlineData(14, false, true)]
+    [InlineData(15, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(9, true, false)] // a trigger zone (a checkpoint gate, a rest zone) is no wall
+    public void AWallPullsTheCameraInAtOnceAndFreeItBacksOutAtTwoAndAHalfMetresASecond(int layer, bool trigger, bool blocks)
     {
         using var host = new HeadlessHost(Dt);
         var rig = new Rig(host);
         rig.Settle(host);
         Assert.Equal(9f, rig.Move.currentDistance);
 
-        var wall = Wall(rig.Move.targetPosition + new Vector3(0f, 0f, -4.5f), layer);
+        var wall = Wall(rig.Move.targetPosition + new Vector3(0f, 0f, -4.5f), layer, trigger);
         host.Frame();
 
         var dir = rig.Move.newDirection;
