@@ -43,7 +43,7 @@ public sealed class GameRun : IDisposable
             LoadingSplash.Show("QZR DRIVE", "Loading...");
             splashShown = SinceLaunch();
         }
-        backend = new RaylibRenderBackend();
+        backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
         if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile ?? new MemorySettingsStore();
         var clock = options.Bench ? new VirtualClock() : null;

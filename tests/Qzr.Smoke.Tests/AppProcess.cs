@@ -10,13 +10,30 @@ public static class AppProcess
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "qzr-drive.dll");
 
     /// <summary>Runs the app under a fresh Xvfb screen of 1280x720.</summary>
-    public static Result RunUnderXvfb(params string[] args)
+    public static Result RunUnderXvfb(params string[] args) => RunUnderXvfbScreen(null, null, args);
+
+    /// <summary>
+    /// Runs the app under a fresh Xvfb screen of 1280x720 and, half a second after the file
+    /// <paramref name="shownAfter"/> appears, copies the screen into <paramref name="screenCopy"/>
+    /// (an X window dump) while the app is still running.
+    /// </summary>
+    public static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is not installed: install the xvfb package (CI does) to run the window smoke tests.");
         // Start the display search at a random number: parallel xvfb-runs elsewhere all start at 99.
         int server = Random.Shared.Next(200, 900);
-        var all = new List<string> { "-a", "-n", server.ToString(), "-s", "-screen 0 1280x720x24", "dotnet", AppDll };
+        var all = new List<string> { "-a", "-n", server.ToString(), "-s", "-screen 0 1280x720x24" };
+        if (screenCopy is null) all.AddRange(new[] { "dotnet", AppDll });
+        else
+        {
+            // Xvfb keeps its screen in a file with -fbdir and deletes it on exit; the window closes before.
+            string fb = Directory.CreateTempSubdirectory("qzr-fb-").FullName;
+            all[^1] += " -fbdir " + fb;
+            string copy = $"dotnet \"$@\" & app=$!; n=0; while [ ! -s '{shownAfter}' ] && [ $n -lt 1200 ]; do sleep 0.1; n=$((n+1)); done; " +
+                $"sleep 0.5; cp '{fb}/Xvfb_screen0' '{screenCopy}'; wait $app; rc=$?; rm -rf '{fb}'; exit $rc";
+            all.AddRange(new[] { "sh", "-c", copy, "sh", AppDll });
+        }
         all.AddRange(args);
         return Run(xvfb, all, env => { });
     }

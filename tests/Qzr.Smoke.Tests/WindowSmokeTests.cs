@@ -86,6 +86,28 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_window_shows_the_frame_the_screenshot_wrote()
+    {
+        // The X server's own screen: what the window shows, whichever thread put it there.
+        string screen = Path.Combine(dir, "screen.xwd"), png = Path.Combine(dir, "shot.png"), script = Path.Combine(dir, "shot.txt");
+        File.WriteAllText(script, $"wait 0.5\nscreenshot {png}\nwait 3\nquit\n");
+        var run = AppProcess.RunUnderXvfbScreen(png, screen, "--scene", "AxisTest", "--script", script, "--profile-dir", Path.Combine(dir, "profile"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        var shot = PngImage.Load(png);
+        var shown = XwdImage.Load(screen);
+        Assert.Equal((shot.Width, shot.Height), (shown.Width, shown.Height));
+        int same = 0, total = 0;
+        for (int y = 0; y < shot.Height; y += 3)
+            for (int x = 0; x < shot.Width; x += 3, total++)
+            {
+                var a = shot[x, y];
+                var b = shown[x, y];
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 6) same++;
+            }
+        Assert.True(same > total * 0.98, $"only {same} of {total} pixels on the window match the screenshot");
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
         var run = AppProcess.RunWithoutDisplay("--scene", "RenderTest", "--screenshot", Path.Combine(dir, "none.png"), "--frames", "2");

@@ -41,6 +41,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly ResolutionGovernor governor = new();
     private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
     private double lastPresented;
+    private readonly PresentThread presenter;
+    private RenderTexture2D frameTarget;
 
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
@@ -49,7 +51,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         vertexLit = LitShader.PerVertex();
         sky = new SkyPainter();
         quads = new QuadPainter();
+        presenter = PresentThread.TryStart(RL.IsWindowState(ConfigFlags.Msaa4xHint));
     }
+
+    /// <summary>True when finished frames go to the window from a thread of their own.</summary>
+    public bool PresentsOnThread => presenter is not null;
+
+    /// <summary>Frames a second at most when frames are shown from their own thread (0: no cap).</summary>
+    public int FrameRateCap { get; set; }
 
     /// <summary>
     /// Drawn in screen pixels (top-left origin) after the 3D views and before a screenshot, in list
@@ -83,11 +92,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         if (drawing) return;
-        ShowFinishedFrame();
+        SwapFinishedFrame();
         RL.BeginDrawing();
+        if (presenter is not null) frameTarget = presenter.Acquire(RL.GetRenderWidth(), RL.GetRenderHeight());
+        BindScreen();
         drawing = true;
         scaledDirty = false;
         screenCovered = false;
+    }
+
+    // Back to the frame's own target after drawing into another one.
+    private void BindScreen()
+    {
+        if (presenter is not null) RL.BeginTextureMode(frameTarget);
     }
 
     // A full-screen view that clears, or the blit of the scaled view, paints every pixel: the screen
@@ -120,12 +137,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 RL.BeginTextureMode(rt);
                 DrawView(view, target.Width, target.Height);
                 RL.EndTextureMode();
+                BindScreen();
             }
             else if (toScaled)
             {
                 RL.BeginTextureMode(scaled);
                 DrawView(view, scaled.Texture.Width, scaled.Texture.Height);
                 RL.EndTextureMode();
+                BindScreen();
                 scaledDirty = true;
             }
             else
@@ -169,16 +188,18 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             screenshots.Clear();
         }
         // The frame is handed to the rasteriser's threads but not yet shown: the next frame's game
-        // logic runs while they fill it, and its first draw shows it (see ShowFinishedFrame). Input
+        // logic runs while they fill it, and its first draw shows it (see SwapFinishedFrame). Input
         // is then read one frame earlier, the price of the overlap. The first frame goes up at once.
+        // With a present thread the frame goes to it instead (see HandOver).
         Rlgl.DrawRenderBatchActive();
         drawing = false;
-        swapPending = true;
+        swapPending = presenter is null;
         LastDrawCalls = drawCalls;
         LastTriangles = triangles;
         LastPerPixelDraws = perPixelDraws;
         drawCalls = triangles = perPixelDraws = 0;
-        if (presented == 0) ShowFinishedFrame();
+        if (presenter is not null) HandOver();
+        else if (presented == 0) SwapFinishedFrame();
         else GlFlush();
     }
 
@@ -187,6 +208,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// is already there. Drawing outside the engine's frames (the bare bench) calls this first.
     /// </summary>
     public void ShowFinishedFrame()
+    {
+        presenter?.WaitIdle();
+        SwapFinishedFrame();
+    }
+
+    private void SwapFinishedFrame()
     {
         if (!swapPending) return;
         swapPending = false;
@@ -198,6 +225,27 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.EndDrawing();
         lastPresented = frameClock.Elapsed.TotalMilliseconds;
         // Every few seconds, so collected meshes and textures give their GPU memory back.
+        if (++presented % SweepEvery == 0) owned.Sweep();
+    }
+
+    // The frame goes to the present thread; this thread reads input and goes on. The governor sees
+    // the time from hand-over to hand-over, which is how fast frames reach the screen.
+    private void HandOver()
+    {
+        RL.EndTextureMode();
+        presenter.Submit();
+        // The first frame is waited for, so "on screen" is true when the host says it.
+        if (presented == 0) presenter.WaitIdle();
+        RL.PollInputEvents();
+        if (FrameRateCap > 0)
+        {
+            double due = lastPresented + 1000.0 / FrameRateCap;
+            while (frameClock.Elapsed.TotalMilliseconds < due - 1.5) Thread.Sleep(1);
+            while (frameClock.Elapsed.TotalMilliseconds < due) Thread.SpinWait(64);
+        }
+        double now = frameClock.Elapsed.TotalMilliseconds;
+        governor.Update(now - lastPresented, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
+        lastPresented = now;
         if (++presented % SweepEvery == 0) owned.Sweep();
     }
 
@@ -365,6 +413,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        presenter?.Dispose();
         owned.Dispose();
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         quads.Dispose();
