@@ -43,11 +43,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(sky.B > sky.R + 20, $"the top rows are not sky blue: {sky}");
         double difference = Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B);
         Assert.True(difference > 60, $"sky {sky} and ground {ground} look the same");
-        // The HUD's green buttons (START, the accelerator): nothing in the city has that colour.
-        int mint = 0;
-        for (int i = 0; i < img.Rgba.Length; i += 4)
-            if (Math.Abs(img.Rgba[i] - 64) < 14 && Math.Abs(img.Rgba[i + 1] - 217) < 14 && Math.Abs(img.Rgba[i + 2] - 140) < 14) mint++;
+        int mint = HudGreen(img.Width, img.Height, (x, y) => img[x, y]);
         Assert.True(mint > 5000, $"only {mint} pixels of the HUD's green buttons");
+    }
+
+    // Pixels of the HUD's green buttons (START, the accelerator): nothing in the city has that colour.
+    private static int HudGreen(int width, int height, Func<int, int, (byte R, byte G, byte B)> pixel)
+    {
+        int mint = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var p = pixel(x, y);
+                if (Math.Abs(p.R - 64) < 14 && Math.Abs(p.G - 217) < 14 && Math.Abs(p.B - 140) < 14) mint++;
+            }
+        return mint;
     }
 
     [Fact]
@@ -85,17 +95,27 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(yellowY / yellow < greenY / green, "the photo is upside down");
     }
 
-    [Fact]
-    public void The_window_shows_the_frame_the_screenshot_wrote()
+    // The X server's own screen half a second after a screenshot: what the window shows, whichever
+    // thread put it there. Quality 1 draws the 3D view at the window's size, one picture to copy;
+    // quality 0 draws it smaller, to be stretched and put under the interface on the way.
+    private (PngImage Shot, XwdImage Shown) ShotAndScreen(string scene, string quality)
     {
-        // The X server's own screen: what the window shows, whichever thread put it there.
         string screen = Path.Combine(dir, "screen.xwd"), png = Path.Combine(dir, "shot.png"), script = Path.Combine(dir, "shot.txt");
         File.WriteAllText(script, $"wait 0.5\nscreenshot {png}\nwait 3\nquit\n");
-        var run = AppProcess.RunUnderXvfbScreen(png, screen, "--scene", "AxisTest", "--script", script, "--profile-dir", Path.Combine(dir, "profile"));
+        var run = AppProcess.RunUnderXvfbScreen(png, screen, "--scene", scene, "--script", script, "--quality", quality, "--fixed-resolution", "--profile-dir", Path.Combine(dir, "profile"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
         var shot = PngImage.Load(png);
         var shown = XwdImage.Load(screen);
         Assert.Equal((shot.Width, shot.Height), (shown.Width, shown.Height));
+        return (shot, shown);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void The_window_shows_the_still_scene_the_screenshot_wrote(string quality)
+    {
+        var (shot, shown) = ShotAndScreen("AxisTest", quality);
         int same = 0, total = 0;
         for (int y = 0; y < shot.Height; y += 3)
             for (int x = 0; x < shot.Width; x += 3, total++)
@@ -105,6 +125,18 @@ public sealed class WindowSmokeTests : IDisposable
                 if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 6) same++;
             }
         Assert.True(same > total * 0.98, $"only {same} of {total} pixels on the window match the screenshot");
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void The_window_shows_the_interface_over_the_sky(string quality)
+    {
+        var (_, shown) = ShotAndScreen("RenderTest", quality);
+        int mint = HudGreen(shown.Width, shown.Height, (x, y) => shown[x, y]);
+        Assert.True(mint > 5000, $"only {mint} pixels of the HUD's green buttons on the window");
+        var sky = shown[640, 8];
+        Assert.True(sky.B > sky.R + 20, $"the top of the window is not sky blue: {sky}");
     }
 
     [Fact]

@@ -15,7 +15,9 @@ internal static unsafe partial class Glx
     public const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfileMask = 0x9126, CoreProfile = 1;
     public const uint Renderer = 0x1F01, SyncGpuCommandsComplete = 0x9117, SyncFlushCommands = 1;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorAttachment0 = 0x8CE0, Texture2D = 0x0DE1;
-    public const uint ColorBufferBit = 0x4000, Nearest = 0x2600;
+    public const uint ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601;
+    public const uint VertexShader = 0x8B31, FragmentShader = 0x8B30, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
+    public const uint Triangles = 4, Blend = 0x0BE2, One = 1, OneMinusSrcAlpha = 0x0303, SrcAlpha = 0x0302, FuncAdd = 0x8006;
 
     [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
     public static partial nint GetCurrentDisplay();

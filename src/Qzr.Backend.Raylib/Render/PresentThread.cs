@@ -10,7 +10,9 @@ namespace Qzr.Backend.Raylib;
 /// waits for all of it, so with one context the main thread idles through every swap and the
 /// rasteriser's threads idle while it sends the next frame. Here each frame is drawn into one of two
 /// window-sized targets; the main thread hands it over with a fence and goes on with the next frame
-/// while this thread waits for the fence, copies the frame to the window and swaps.
+/// while this thread waits for the fence, copies the frame to the window and swaps. A 3D view drawn
+/// smaller is stretched here too: sampling a target the rasteriser is still filling would make the
+/// main thread wait for it.
 /// </summary>
 internal sealed unsafe class PresentThread : IDisposable
 {
@@ -19,11 +21,13 @@ internal sealed unsafe class PresentThread : IDisposable
     private readonly nint display, context;
     private readonly nuint window;
     private readonly GlFunctions gl;
-    private readonly RenderTexture2D[] frames = new RenderTexture2D[Slots];
-    private readonly bool[] loaded = new bool[Slots], busy = new bool[Slots];
-    // A reloaded target may get the old one's texture name, so the thread re-attaches on a new generation.
-    private readonly int[] generation = new int[Slots];
-    private readonly Queue<(int Slot, nint Fence, uint Texture, int Generation, int Width, int Height)> queue = new();
+    private readonly FrameCompositor compositor;
+    private readonly RenderTexture2D[] frames = new RenderTexture2D[Slots], scaled = new RenderTexture2D[Slots];
+    private readonly bool[] busy = new bool[Slots];
+    // A reloaded target may get the old one's texture name, so the thread re-attaches on a new
+    // generation; generation 0 is "not loaded".
+    private readonly int[] generation = new int[Slots], scaledGeneration = new int[Slots];
+    private readonly Queue<PresentedFrame> queue = new();
     private readonly object gate = new();
     private readonly Thread thread;
     private bool stopping;
@@ -36,6 +40,7 @@ internal sealed unsafe class PresentThread : IDisposable
         this.window = window;
         this.context = context;
         this.gl = gl;
+        compositor = new FrameCompositor(gl, Slots);
         thread = new Thread(Run) { IsBackground = true, Name = "present" };
     }
 
@@ -66,7 +71,7 @@ internal sealed unsafe class PresentThread : IDisposable
         var p = new PresentThread(display, window, context, gl);
         if (p.Start()) return p;
         Glx.DestroyContext(display, context);
-        Log.Warning("Frames are shown from the main thread: the second GL context could not be made current.");
+        Log.Warning("Frames are shown from the main thread: the second GL context could not be made current or its shader built.");
         return null;
     }
 
@@ -86,27 +91,42 @@ internal sealed unsafe class PresentThread : IDisposable
         lock (gate)
             while (busy[next]) Monitor.Wait(gate);
         current = next;
-        ref var f = ref frames[current];
-        if (!loaded[current] || f.Texture.Width != width || f.Texture.Height != height)
-        {
-            if (loaded[current]) RL.UnloadRenderTexture(f);
-            f = RL.LoadRenderTexture(width, height);
-            loaded[current] = true;
-            generation[current]++;
-        }
-        return f;
+        return Load(frames, generation, width, height, false);
     }
 
-    /// <summary>Hands the frame drawn since <see cref="Acquire"/> to the thread (its target must be unbound).</summary>
-    public void Submit()
+    /// <summary>This frame's target for a 3D view drawn smaller than the window.</summary>
+    public RenderTexture2D Scaled(int width, int height) => Load(scaled, scaledGeneration, width, height, true);
+
+    private RenderTexture2D Load(RenderTexture2D[] targets, int[] generations, int width, int height, bool smooth)
     {
-        var f = frames[current];
+        ref var t = ref targets[current];
+        if (generations[current] == 0 || t.Texture.Width != width || t.Texture.Height != height)
+        {
+            if (generations[current] != 0) RL.UnloadRenderTexture(t);
+            t = RL.LoadRenderTexture(width, height);
+            if (smooth) RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            generations[current]++;
+        }
+        return t;
+    }
+
+    /// <summary>
+    /// Hands the frame drawn since <see cref="Acquire"/> to the thread (its target must be unbound);
+    /// <paramref name="composite"/>: the frame target holds only the interface, over this frame's scaled view.
+    /// </summary>
+    public void Submit(bool composite)
+    {
+        var f = frames[current].Texture;
+        var s = scaled[current].Texture;
         var fence = gl.FenceSync(Glx.SyncGpuCommandsComplete, 0);
         gl.Flush();
+        var item = composite
+            ? new PresentedFrame(current, fence, f.Id, generation[current], f.Width, f.Height, s.Id, scaledGeneration[current], s.Width, s.Height)
+            : new PresentedFrame(current, fence, f.Id, generation[current], f.Width, f.Height, 0, 0, 0, 0);
         lock (gate)
         {
             busy[current] = true;
-            queue.Enqueue((current, fence, f.Texture.Id, generation[current], f.Texture.Width, f.Texture.Height));
+            queue.Enqueue(item);
             Monitor.PulseAll(gate);
         }
         next = (current + 1) % Slots;
@@ -121,18 +141,20 @@ internal sealed unsafe class PresentThread : IDisposable
 
     private void Run()
     {
-        bool ok = Glx.MakeCurrent(display, window, context) != 0;
+        bool ok = Glx.MakeCurrent(display, window, context) != 0 && compositor.Init();
         lock (gate)
         {
             started = ok;
             Monitor.PulseAll(gate);
         }
-        if (!ok) return;
-        var fbos = new uint[Slots];
-        var attached = new int[Slots];
+        if (!ok)
+        {
+            Glx.MakeCurrent(display, 0, 0);
+            return;
+        }
         while (true)
         {
-            (int Slot, nint Fence, uint Texture, int Generation, int Width, int Height) item;
+            PresentedFrame item;
             lock (gate)
             {
                 while (queue.Count == 0 && !stopping) Monitor.Wait(gate);
@@ -141,25 +163,16 @@ internal sealed unsafe class PresentThread : IDisposable
             }
             gl.ClientWaitSync(item.Fence, Glx.SyncFlushCommands, ulong.MaxValue);
             gl.DeleteSync(item.Fence);
-            int s = item.Slot;
-            if (fbos[s] == 0) fixed (uint* p = &fbos[s]) gl.GenFramebuffers(1, p);
-            gl.BindFramebuffer(Glx.ReadFramebuffer, fbos[s]);
-            if (attached[s] != item.Generation)
-            {
-                gl.FramebufferTexture2D(Glx.ReadFramebuffer, Glx.ColorAttachment0, Glx.Texture2D, item.Texture, 0);
-                attached[s] = item.Generation;
-            }
-            gl.BindFramebuffer(Glx.DrawFramebuffer, 0);
-            gl.BlitFramebuffer(0, 0, item.Width, item.Height, 0, 0, item.Width, item.Height, Glx.ColorBufferBit, Glx.Nearest);
+            compositor.Show(item);
             // The swap finishes the copy before it returns, so the frame's target is free after it.
             Glx.SwapBuffers(display, window);
             lock (gate)
             {
-                busy[s] = false;
+                busy[item.Slot] = false;
                 Monitor.PulseAll(gate);
             }
         }
-        fixed (uint* p = fbos) gl.DeleteFramebuffers(Slots, p);
+        compositor.Dispose();
         Glx.MakeCurrent(display, 0, 0);
     }
 
@@ -174,6 +187,9 @@ internal sealed unsafe class PresentThread : IDisposable
         thread.Join();
         Glx.DestroyContext(display, context);
         for (int i = 0; i < Slots; i++)
-            if (loaded[i]) RL.UnloadRenderTexture(frames[i]);
+        {
+            if (generation[i] != 0) RL.UnloadRenderTexture(frames[i]);
+            if (scaledGeneration[i] != 0) RL.UnloadRenderTexture(scaled[i]);
+        }
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool swapPending;
     private bool screenCovered;
     private bool scaledDirty;
+    // This frame's target holds only the interface, and the present thread lays it over the scaled view.
+    private bool composite;
+    private RenderTexture2D shot;
     private CameraView currentView;
     private readonly ResolutionGovernor governor = new();
     private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
@@ -99,6 +102,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         drawing = true;
         scaledDirty = false;
         screenCovered = false;
+        composite = false;
     }
 
     // Back to the frame's own target after drawing into another one.
@@ -156,28 +160,68 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         if (scaledDirty)
         {
-            var src = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
-            var dst = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
-            // Copied, not blended: see-through pixels of the view must not let the last frame show.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            RL.DrawTexturePro(scaled.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            if (presenter is not null) composite = true;
+            else StretchScaled();
             scaledDirty = false;
             screenCovered = true;
         }
     }
 
+    private void StretchScaled()
+    {
+        var src = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
+        var dst = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+        // Copied, not blended: see-through pixels of the view must not let the last frame show.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(scaled.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // The interface over a see-through target, its colours premultiplied by their cover, so that it
+    // can be laid over the 3D view later ("over": colour + view × (1 − cover)).
+    private static void BeginInterfaceLayer()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // A screenshot of a frame the present thread will put together: put together here as well.
+    private Raylib_cs.Image ComposedImage()
+    {
+        var ui = frameTarget.Texture;
+        if (shot.Id == 0 || shot.Texture.Width != ui.Width || shot.Texture.Height != ui.Height)
+        {
+            if (shot.Id != 0) RL.UnloadRenderTexture(shot);
+            shot = RL.LoadRenderTexture(ui.Width, ui.Height);
+        }
+        RL.BeginTextureMode(shot);
+        StretchScaled();
+        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.Custom);
+        RL.DrawTexturePro(ui, new Rectangle(0, 0, ui.Width, -ui.Height), new Rectangle(0, 0, ui.Width, ui.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        RL.EndBlendMode();
+        var image = RL.LoadImageFromScreen();
+        RL.EndTextureMode();
+        return image;
+    }
+
     public void Present()
     {
         BeginFrame();
-        CoverScreen();
+        if (composite) BeginInterfaceLayer();
+        else CoverScreen();
         foreach (var draw in OverlayDrawers) draw();
+        if (composite) RL.EndBlendMode();
         if (screenshots.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
-            var image = RL.LoadImageFromScreen();
+            var image = composite ? ComposedImage() : RL.LoadImageFromScreen();
             foreach (var path in screenshots)
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -233,7 +277,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private void HandOver()
     {
         RL.EndTextureMode();
-        presenter.Submit();
+        presenter.Submit(composite);
         // The first frame is waited for, so "on screen" is true when the host says it.
         if (presented == 0) presenter.WaitIdle();
         RL.PollInputEvents();
@@ -255,6 +299,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (s >= 0.999f) return false;
         // Whole multiples of 8 pixels, so small steps of the scale do not each make a new target.
         int w = Math.Max(16, (int)(RL.GetRenderWidth() * s) / 8 * 8), h = Math.Max(16, (int)(RL.GetRenderHeight() * s) / 8 * 8);
+        if (presenter is not null)
+        {
+            scaled = presenter.Scaled(w, h);
+            return true;
+        }
         if (!scaledLoaded || scaled.Texture.Width != w || scaled.Texture.Height != h)
         {
             if (scaledLoaded) RL.UnloadRenderTexture(scaled);
@@ -416,6 +465,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         presenter?.Dispose();
         owned.Dispose();
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
+        if (shot.Id != 0) RL.UnloadRenderTexture(shot);
         quads.Dispose();
         lit.Dispose();
         vertexLit.Dispose();
