@@ -97,7 +97,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (drawing) return;
         SwapFinishedFrame();
         RL.BeginDrawing();
-        if (presenter is not null) frameTarget = presenter.Acquire(RL.GetRenderWidth(), RL.GetRenderHeight());
+        if (presenter is not null) frameTarget = presenter.Acquire(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
         BindScreen();
         drawing = true;
         scaledDirty = false;
