@@ -57,9 +57,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         presenter = PresentThread.TryStart(RL.IsWindowState(ConfigFlags.Msaa4xHint));
     }
 
-    /// <summary>True when finished frames go to the window from a thread of their own.</summary>
-    public bool PresentsOnThread => presenter is not null;
-
     /// <summary>Frames a second at most when frames are shown from their own thread (0: no cap).</summary>
     public int FrameRateCap { get; set; }
 
@@ -264,11 +261,17 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         // Finished before the swap, so the time taken to make the frame is known apart from the wait
         // for the display; the swap would wait for it anyway.
         GlFinish();
-        double finished = frameClock.Elapsed.TotalMilliseconds;
-        governor.Update(finished - lastPresented, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
+        double made = frameClock.Elapsed.TotalMilliseconds - lastPresented;
         RL.EndDrawing();
+        FrameShown(made);
+    }
+
+    // The governor learns how long the frame took; every few seconds collected meshes and textures
+    // give their GPU memory back.
+    private void FrameShown(double frameMs)
+    {
+        governor.Update(frameMs, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
         lastPresented = frameClock.Elapsed.TotalMilliseconds;
-        // Every few seconds, so collected meshes and textures give their GPU memory back.
         if (++presented % SweepEvery == 0) owned.Sweep();
     }
 
@@ -287,10 +290,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             while (frameClock.Elapsed.TotalMilliseconds < due - 1.5) Thread.Sleep(1);
             while (frameClock.Elapsed.TotalMilliseconds < due) Thread.SpinWait(64);
         }
-        double now = frameClock.Elapsed.TotalMilliseconds;
-        governor.Update(now - lastPresented, 1000.0 / Math.Max(1, QualitySettings.TargetFrameRate), QualitySettings.MinDynamicScale, QualitySettings.DynamicResolution);
-        lastPresented = now;
-        if (++presented % SweepEvery == 0) owned.Sweep();
+        FrameShown(frameClock.Elapsed.TotalMilliseconds - lastPresented);
     }
 
     private bool UseScaledTarget()
