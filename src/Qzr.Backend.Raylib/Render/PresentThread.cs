@@ -136,7 +136,7 @@ internal sealed unsafe class PresentThread : IDisposable
     public void WaitIdle()
     {
         lock (gate)
-            while (queue.Count > 0 || busy.Any(b => b)) Monitor.Wait(gate);
+            while (Array.IndexOf(busy, true) >= 0) Monitor.Wait(gate);
     }
 
     private void Run()

@@ -182,11 +182,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendFactorsSeparate((int)Glx.SrcAlpha, (int)Glx.OneMinusSrcAlpha, (int)Glx.One, (int)Glx.OneMinusSrcAlpha, (int)Glx.FuncAdd, (int)Glx.FuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
-
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     // A screenshot of a frame the present thread will put together: put together here as well.
     private Raylib_cs.Image ComposedImage()
@@ -199,7 +197,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.BeginTextureMode(shot);
         StretchScaled();
-        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+        Rlgl.SetBlendFactors((int)Glx.One, (int)Glx.OneMinusSrcAlpha, (int)Glx.FuncAdd);
         Rlgl.SetBlendMode(BlendMode.Custom);
         RL.DrawTexturePro(ui, new Rectangle(0, 0, ui.Width, -ui.Height), new Rectangle(0, 0, ui.Width, ui.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndBlendMode();
