@@ -23,7 +23,7 @@ public sealed class BareMeshBench
     {
         var view = system.Views.Count > 0 ? system.Views[0] : throw new InvalidOperationException("Render a frame before the bare run: it borrows that frame's camera.");
         var items = view.Opaque.Concat(view.Transparent).Where(r => r.Mesh is not null && r.Material is not null)
-            .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r), Shader: backend.ShaderFor(r, GpuMesh.For(r.Mesh, backend.Owned), view)))
+            .Select(r => (Gpu: GpuMesh.For(r.Mesh, backend.Owned), r.Material, World: r.Transform.WorldMatrix, Moving: moving(r), Form: backend.ShaderFor(r, GpuMesh.For(r.Mesh, backend.Owned), view)))
             .ToArray();
         backend.ShowFinishedFrame();
         var times = new List<double>(frames);
@@ -45,9 +45,9 @@ public sealed class BareMeshBench
             Rlgl.SetCullFace(0);
             backend.SetView(view);
             var shift = Matrix4x4.CreateTranslation(0, 0, MathF.Sin(f * 0.05f) * 3f);
-            foreach (var (gpu, material, world, shifted, shader) in items)
+            foreach (var (gpu, material, world, shifted, (shader, lights)) in items)
             {
-                shader.SetMaterial(material, backend.TextureOf(material));
+                shader.SetMaterial(material, backend.TextureOf(material), lights);
                 RL.DrawMesh(gpu.Mesh, shader.Material, (shifted ? world * shift : world).ToRaylib());
             }
             Rlgl.SetCullFace(1);

@@ -6,43 +6,59 @@ using RL = Raylib_cs.Raylib;
 namespace Qzr.Backend.Raylib;
 
 /// <summary>
-/// A scene shader: sun, ambient, emission and fog, and in its per-pixel form also textures with
-/// scrolling offsets and the nearest point and spot lights. Uniforms a form lacks are skipped.
+/// A scene shader: sun, ambient, emission and fog, and in its per-pixel forms also textures with
+/// scrolling offsets and a fixed number of point and spot lights. Uniforms a form lacks are skipped.
+/// The view's values are sent the first time a view draws with the form.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, textured, texOffset, texScale;
-    private readonly int lightCount, lightPos, lightColor, lightDir;
+    private readonly int lightPos, lightColor, lightDir;
     private readonly Vector4[] pos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] col = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] dir = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] sentPos, sentCol, sentDir;
+    private CameraView? pending;
+    private int sentLights = -1;
     private Vector3 lastEmission = new(-1f);
     private int lastUnlit = -1, lastTextured = -1;
     private Vector2 lastOffset = new(float.NaN), lastScale = new(float.NaN);
 
-    /// <summary>The per-pixel form, for textured meshes, meshes near lights and very long triangles.</summary>
-    public static LitShader PerPixel() => new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    /// <summary>
+    /// The per-pixel form with <paramref name="lights"/> lights, for textured meshes, meshes near
+    /// lights and very long triangles.
+    /// </summary>
+    public static LitShader PerPixel(int lights) => new(ShaderSources.LitVertex, ShaderSources.LitFragment(lights), lights);
 
     /// <summary>The per-vertex form, for everything else.</summary>
-    public static LitShader PerVertex() => new(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+    public static LitShader PerVertex() => new(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment, 0);
 
-    private LitShader(string vertex, string fragment)
+    private LitShader(string vertex, string fragment, int lights)
     {
+        Lights = lights;
+        sentPos = new Vector4[lights];
+        sentCol = new Vector4[lights];
+        sentDir = new Vector4[lights];
         Shader = RL.LoadShaderFromMemory(vertex, fragment);
         int Loc(string name) => RL.GetShaderLocation(Shader, name);
         sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient");
         fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); viewPos = Loc("viewPos");
         emission = Loc("emission"); unlit = Loc("unlit"); textured = Loc("textured"); texOffset = Loc("texOffset"); texScale = Loc("texScale");
-        lightCount = Loc("lightCount"); lightPos = Loc("lightPos"); lightColor = Loc("lightColor"); lightDir = Loc("lightDir");
+        lightPos = Loc("lightPos"); lightColor = Loc("lightColor"); lightDir = Loc("lightDir");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
 
+    /// <summary>How many lights the form adds per pixel.</summary>
+    public int Lights { get; }
+
     public Raylib_cs.Material Material;
 
-    public void SetView(CameraView view)
+    public void SetView(CameraView view) => pending = view;
+
+    private void SendView(CameraView view)
     {
         Set(sunDir, Vector3.Normalize(view.SunDirection));
         Set(sunColor, view.SunColor.Rgb());
@@ -50,6 +66,7 @@ internal sealed class LitShader : IDisposable
         Set(fogColor, RenderSettings.FogColor.Rgb());
         RL.SetShaderValue(Shader, fogDensity, RenderSettings.FogDensity, ShaderUniformDataType.Float);
         Set(viewPos, view.Position);
+        if (Lights == 0) return;
         int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
         for (int i = 0; i < n; i++)
         {
@@ -59,18 +76,21 @@ internal sealed class LitShader : IDisposable
             float cos = l.Type == LightType.Spot ? MathF.Cos(l.SpotAngle * 0.5f * MathX.Deg2Rad) : -2f;
             dir[i] = new Vector4(l.Transform.Forward, cos);
         }
-        RL.SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            RL.SetShaderValueV(Shader, lightPos, pos, ShaderUniformDataType.Vec4, n);
-            RL.SetShaderValueV(Shader, lightColor, col, ShaderUniformDataType.Vec4, n);
-            RL.SetShaderValueV(Shader, lightDir, dir, ShaderUniformDataType.Vec4, n);
-        }
+        sentLights = -1;
     }
 
-    /// <summary>Per-draw values; unchanged ones are not sent again.</summary>
-    public unsafe void SetMaterial(Qzr.Engine.Material m, Raylib_cs.Texture2D texture)
+    /// <summary>
+    /// Per-draw values; unchanged ones are not sent again. <paramref name="lights"/> has a bit set for
+    /// each of the view's lights that reaches the mesh, as many as the form has.
+    /// </summary>
+    public unsafe void SetMaterial(Qzr.Engine.Material m, Raylib_cs.Texture2D texture, int lights)
     {
+        if (pending is not null)
+        {
+            SendView(pending);
+            pending = null;
+        }
+        if (Lights > 0 && lights != sentLights) SendLights(lights);
         Material.Maps[(int)MaterialMapIndex.Diffuse].Color = m.Color.ToRaylib();
         Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
         var e = m.Emission ? m.EmissionColor.Rgb() : Vector3.Zero;
@@ -81,6 +101,23 @@ internal sealed class LitShader : IDisposable
         if (u != lastUnlit) { RL.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Int); lastUnlit = u; }
         if (m.TextureOffset != lastOffset) { RL.SetShaderValue(Shader, texOffset, m.TextureOffset, ShaderUniformDataType.Vec2); lastOffset = m.TextureOffset; }
         if (m.TextureScale != lastScale) { RL.SetShaderValue(Shader, texScale, m.TextureScale, ShaderUniformDataType.Vec2); lastScale = m.TextureScale; }
+    }
+
+    private void SendLights(int mask)
+    {
+        int k = 0;
+        for (int i = 0; i < ShaderSources.MaxLights && k < Lights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            sentPos[k] = pos[i];
+            sentCol[k] = col[i];
+            sentDir[k] = dir[i];
+            k++;
+        }
+        RL.SetShaderValueV(Shader, lightPos, sentPos, ShaderUniformDataType.Vec4, Lights);
+        RL.SetShaderValueV(Shader, lightColor, sentCol, ShaderUniformDataType.Vec4, Lights);
+        RL.SetShaderValueV(Shader, lightDir, sentDir, ShaderUniformDataType.Vec4, Lights);
+        sentLights = mask;
     }
 
     private void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

@@ -26,7 +26,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly GpuResources owned = new();
     private readonly List<string> screenshots = new();
-    private readonly LitShader lit;
+    // Per-pixel forms by the number of lights they add.
+    private readonly LitShader[] lit;
     private readonly LitShader vertexLit;
     internal GpuResources Owned => owned;
     private readonly SkyPainter sky;
@@ -50,7 +51,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
     {
-        lit = LitShader.PerPixel();
+        lit = Enumerable.Range(0, ShaderSources.MaxLights + 1).Select(LitShader.PerPixel).ToArray();
         vertexLit = LitShader.PerVertex();
         sky = new SkyPainter();
         quads = new QuadPainter();
@@ -403,15 +404,15 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var m = r.Material;
-        var shader = ShaderFor(r, gpu, currentView);
+        var (shader, lights) = ShaderFor(r, gpu, currentView);
         var texture = TextureOf(m);
-        shader.SetMaterial(m, texture);
+        shader.SetMaterial(m, texture, lights);
         var cam = currentView.Camera;
         var eye = cam.Orthographic ? cam.Transform.Forward : currentView.Position;
         int sent = MeshDraw.Draw(gpu, shader.Shader, m.Color.Rgba(), texture.Id, r.Transform.WorldMatrix, eye, cam.Orthographic);
         triangles += sent;
         drawCalls++;
-        if (shader == lit) perPixelDraws++;
+        if (shader != vertexLit) perPixelDraws++;
         return sent;
     }
 
@@ -419,23 +420,25 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void SetView(CameraView view)
     {
         currentView = view;
-        lit.SetView(view);
+        foreach (var form in lit) form.SetView(view);
         vertexLit.SetView(view);
     }
 
     /// <summary>
     /// Per-vertex shading unless the mesh needs what only the per-pixel form does: a texture, a point
-    /// or spot light in reach (a spot light's cone, not its whole range), or triangles so long that fog would go wrong across them.
+    /// or spot light in reach (a spot light's cone, not its whole range), or triangles so long that
+    /// fog would go wrong across them. The per-pixel form adds only the lights in reach; their bits
+    /// (the view's order) come with it.
     /// </summary>
-    internal LitShader ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
+    internal (LitShader Shader, int Lights) ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
     {
-        if (r.Material.Texture is not null) return lit;
-        if (gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge) return lit;
         var bounds = r.WorldBounds;
-        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
+        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights), mask = 0;
         for (int i = 0; i < n; i++)
-            if (view.Lights[i].Reaches(bounds)) return lit;
-        return vertexLit;
+            if (view.Lights[i].Reaches(bounds)) mask |= 1 << i;
+        bool perPixel = mask != 0 || r.Material.Texture is not null
+            || gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge;
+        return perPixel ? (lit[System.Numerics.BitOperations.PopCount((uint)mask)], mask) : (vertexLit, 0);
     }
 
     internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
@@ -465,7 +468,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         if (shot.Id != 0) RL.UnloadRenderTexture(shot);
         quads.Dispose();
-        lit.Dispose();
+        foreach (var form in lit) form.Dispose();
         vertexLit.Dispose();
     }
 }

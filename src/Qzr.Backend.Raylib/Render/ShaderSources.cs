@@ -40,52 +40,64 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragLight;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
-        uniform vec3 emission;
-        uniform int unlit;
-        uniform int textured;
-        uniform int lightCount;
-        uniform vec4 lightPos[8];
-        uniform vec4 lightColor[8];
-        uniform vec4 lightDir[8];
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = colDiffuse * fragColor;
-            if (textured == 1) base *= texture(texture0, fragTexCoord);
-            vec3 light = fragLight;
-            if (unlit == 0 && lightCount > 0)
+    // One form per number of lights, each light's term written out with a fixed index: the software
+    // rasteriser then reads the light's values straight from its uniforms, where a loop over a count
+    // known only when it runs gathers them lane by lane and costs many times the arithmetic.
+    public static string LitFragment(int lights)
+    {
+        var terms = new System.Text.StringBuilder();
+        for (int i = 0; i < lights; i++)
+            terms.Append($"            light += Lamp(lightPos[{i}], lightColor[{i}], lightDir[{i}], n);\n");
+        string arrays = lights == 0 ? "" : $"""
+            uniform vec4 lightPos[{lights}];
+            uniform vec4 lightColor[{lights}];
+            uniform vec4 lightDir[{lights}];
+            """;
+        return $$"""
+            #version 330
+            in vec3 fragPosition;
+            in vec2 fragTexCoord;
+            in vec4 fragColor;
+            in vec3 fragNormal;
+            in vec3 fragLight;
+            uniform sampler2D texture0;
+            uniform vec4 colDiffuse;
+            uniform vec3 fogColor;
+            uniform float fogDensity;
+            uniform vec3 viewPos;
+            uniform vec3 emission;
+            uniform int unlit;
+            uniform int textured;
+            {{arrays}}
+            out vec4 finalColor;
+            // A point light, or a spot light when its direction's w holds the cosine of its half angle.
+            vec3 Lamp(vec4 pos, vec4 colour, vec4 dir, vec3 n)
             {
-                vec3 n = normalize(fragNormal);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPos[i].xyz - fragPosition;
-                    float dist = max(length(d), 0.0001);
-                    vec3 l = d / dist;
-                    float att = clamp(1.0 - dist / lightPos[i].w, 0.0, 1.0);
-                    att *= att;
-                    if (lightDir[i].w > -1.5)
-                        att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.35), dot(-l, lightDir[i].xyz));
-                    light += lightColor[i].rgb * att * (0.25 + 0.75 * max(dot(n, l), 0.0));
-                }
+                vec3 d = pos.xyz - fragPosition;
+                float dist = max(length(d), 0.0001);
+                vec3 l = d / dist;
+                float att = clamp(1.0 - dist / pos.w, 0.0, 1.0);
+                att *= att;
+                if (dir.w > -1.5)
+                    att *= smoothstep(dir.w, mix(dir.w, 1.0, 0.35), dot(-l, dir.xyz));
+                return colour.rgb * att * (0.25 + 0.75 * max(dot(n, l), 0.0));
             }
-            vec3 col = base.rgb * light + emission;
-            vec3 v = viewPos - fragPosition;
-            col = mix(fogColor, col, exp(-fogDensity * fogDensity * dot(v, v)));
-            finalColor = vec4(col, base.a);
-        }
-        """;
+            void main()
+            {
+                vec4 base = colDiffuse * fragColor;
+                if (textured == 1) base *= texture(texture0, fragTexCoord);
+                vec3 light = fragLight;
+                vec3 n = normalize(fragNormal);
+                if (unlit == 0)
+                {
+            {{terms}}    }
+                vec3 col = base.rgb * light + emission;
+                vec3 v = viewPos - fragPosition;
+                col = mix(fogColor, col, exp(-fogDensity * fogDensity * dot(v, v)));
+                finalColor = vec4(col, base.a);
+            }
+            """;
+    }
 
     // The path most of the world takes: no texture, no point light near, no triangle long enough for
     // fog to bend across it. Everything is worked out per vertex, so the software rasteriser only
