@@ -12,23 +12,23 @@ namespace Qzr.Backend.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, textured, texOffset, texScale;
+    private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, texOffset, texScale;
     private readonly int lightPos, lightColor, lightDir;
     private readonly Vector4[] pos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] col = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] dir = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] sentPos, sentCol, sentDir;
-    private CameraView? pending;
+    private CameraView pending;
     private int sentLights = -1;
     private Vector3 lastEmission = new(-1f);
-    private int lastUnlit = -1, lastTextured = -1;
+    private int lastUnlit = -1;
     private Vector2 lastOffset = new(float.NaN), lastScale = new(float.NaN);
 
     /// <summary>
-    /// The per-pixel form with <paramref name="lights"/> lights, for textured meshes, meshes near
-    /// lights and very long triangles.
+    /// The per-pixel form with <paramref name="lights"/> lights, with or without a texture, for
+    /// textured meshes, meshes near lights and very long triangles.
     /// </summary>
-    public static LitShader PerPixel(int lights) => new(ShaderSources.LitVertex, ShaderSources.LitFragment(lights), lights);
+    public static LitShader PerPixel(int lights, bool textured) => new(ShaderSources.LitVertex, ShaderSources.LitFragment(lights, textured), lights);
 
     /// <summary>The per-vertex form, for everything else.</summary>
     public static LitShader PerVertex() => new(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment, 0);
@@ -43,7 +43,7 @@ internal sealed class LitShader : IDisposable
         int Loc(string name) => RL.GetShaderLocation(Shader, name);
         sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient");
         fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); viewPos = Loc("viewPos");
-        emission = Loc("emission"); unlit = Loc("unlit"); textured = Loc("textured"); texOffset = Loc("texOffset"); texScale = Loc("texScale");
+        emission = Loc("emission"); unlit = Loc("unlit"); texOffset = Loc("texOffset"); texScale = Loc("texScale");
         lightPos = Loc("lightPos"); lightColor = Loc("lightColor"); lightDir = Loc("lightDir");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -95,8 +95,6 @@ internal sealed class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
         var e = m.Emission ? m.EmissionColor.Rgb() : Vector3.Zero;
         if (e != lastEmission) { Set(emission, e); lastEmission = e; }
-        int tx = m.Texture is null ? 0 : 1;
-        if (tx != lastTextured) { RL.SetShaderValue(Shader, textured, tx, ShaderUniformDataType.Int); lastTextured = tx; }
         int u = m.Unlit ? 1 : 0;
         if (u != lastUnlit) { RL.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Int); lastUnlit = u; }
         if (m.TextureOffset != lastOffset) { RL.SetShaderValue(Shader, texOffset, m.TextureOffset, ShaderUniformDataType.Vec2); lastOffset = m.TextureOffset; }

@@ -26,8 +26,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly GpuResources owned = new();
     private readonly List<string> screenshots = new();
-    // Per-pixel forms by the number of lights they add.
-    private readonly LitShader[] lit;
+    // Per-pixel forms by the number of lights they add, untextured then textured; made when first needed.
+    private readonly LitShader[] lit = new LitShader[2 * (ShaderSources.MaxLights + 1)];
     private readonly LitShader vertexLit;
     internal GpuResources Owned => owned;
     private readonly SkyPainter sky;
@@ -51,7 +51,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Create after the window is open.</summary>
     public RaylibRenderBackend()
     {
-        lit = Enumerable.Range(0, ShaderSources.MaxLights + 1).Select(LitShader.PerPixel).ToArray();
         vertexLit = LitShader.PerVertex();
         sky = new SkyPainter();
         quads = new QuadPainter();
@@ -420,7 +419,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void SetView(CameraView view)
     {
         currentView = view;
-        foreach (var form in lit) form.SetView(view);
+        foreach (var form in lit) form?.SetView(view);
         vertexLit.SetView(view);
     }
 
@@ -438,7 +437,18 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             if (view.Lights[i].Reaches(bounds)) mask |= 1 << i;
         bool perPixel = mask != 0 || r.Material.Texture is not null
             || gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge;
-        return perPixel ? (lit[System.Numerics.BitOperations.PopCount((uint)mask)], mask) : (vertexLit, 0);
+        return perPixel ? (PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null), mask) : (vertexLit, 0);
+    }
+
+    private LitShader PerPixel(int lights, bool textured)
+    {
+        ref var form = ref lit[(textured ? ShaderSources.MaxLights + 1 : 0) + lights];
+        if (form is null)
+        {
+            form = LitShader.PerPixel(lights, textured);
+            form.SetView(currentView);
+        }
+        return form;
     }
 
     internal Raylib_cs.Texture2D TextureOf(Qzr.Engine.Material m) => m.Texture is null ? DefaultTexture : GpuTexture.For(m.Texture, owned).Texture;
@@ -468,7 +478,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (scaledLoaded) RL.UnloadRenderTexture(scaled);
         if (shot.Id != 0) RL.UnloadRenderTexture(shot);
         quads.Dispose();
-        foreach (var form in lit) form.Dispose();
+        foreach (var form in lit) form?.Dispose();
         vertexLit.Dispose();
     }
 }

@@ -42,8 +42,9 @@ internal static class ShaderSources
 
     // One form per number of lights, each light's term written out with a fixed index: the software
     // rasteriser then reads the light's values straight from its uniforms, where a loop over a count
-    // known only when it runs gathers them lane by lane and costs many times the arithmetic.
-    public static string LitFragment(int lights)
+    // known only when it runs gathers them lane by lane and costs many times the arithmetic. Textured
+    // or not is a form of its own too: a texture read behind a uniform's test is made all the same.
+    public static string LitFragment(int lights, bool textured)
     {
         var terms = new System.Text.StringBuilder();
         for (int i = 0; i < lights; i++)
@@ -67,7 +68,6 @@ internal static class ShaderSources
             uniform vec3 viewPos;
             uniform vec3 emission;
             uniform int unlit;
-            uniform int textured;
             {{arrays}}
             out vec4 finalColor;
             // A point light, or a spot light when its direction's w holds the cosine of its half angle.
@@ -85,7 +85,7 @@ internal static class ShaderSources
             void main()
             {
                 vec4 base = colDiffuse * fragColor;
-                if (textured == 1) base *= texture(texture0, fragTexCoord);
+                {{(textured ? "base *= texture(texture0, fragTexCoord);" : "")}}
                 vec3 light = fragLight;
                 vec3 n = normalize(fragNormal);
                 if (unlit == 0)
