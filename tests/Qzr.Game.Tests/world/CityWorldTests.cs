@@ -35,6 +35,20 @@ public class CityWorldTests
     }
 
     [Fact]
+    public void WindowBandsAreMergedApartOnTheDressingLayer()
+    {
+        using var host = new HeadlessHost();
+        Build(host);
+        var renderers = EngineObject.FindObjectsOfType<MeshRenderer>();
+        bool HasWindows(MeshRenderer r) => r.Mesh.Colors.Any(c => c == CityPalette.Window);
+        var detail = renderers.Where(r => r.GameObject.Name == "City Detail").ToList();
+        Assert.NotEmpty(detail);
+        Assert.All(detail, r => Assert.Equal(CityWorld.DetailLayer, r.GameObject.Layer));
+        Assert.Contains(detail, HasWindows);
+        Assert.DoesNotContain(renderers.Where(r => r.GameObject.Name == "City Batch"), HasWindows);
+    }
+
+    [Fact]
     public void TheStartIsOnAStreetWithTheWalkerOnThePavementBeside()
     {
         using var host = new HeadlessHost();

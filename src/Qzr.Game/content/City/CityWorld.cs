@@ -10,6 +10,9 @@ public static class CityWorld
     public const int MediumLayer = 7;
     public const int SmallLayer = 8;
 
+    /// <summary>Layer of the city's dressing (window bands, trees, road markings), which the maps leave out.</summary>
+    public const int DetailLayer = 10;
+
     public static void Build(GamePlayContext ctx)
     {
         Sky();
@@ -18,11 +21,13 @@ public static class CityWorld
 
         var batcher = new StaticBatcher { CellSize = 52f };
         var furniture = new StaticBatcher { CellSize = 52f };
+        var detail = new StaticBatcher { CellSize = 52f };
         var material = new Material { Name = "City" };
-        var builder = new CityBuilder(batcher, material, material, seed: 11);
+        var builder = new CityBuilder(batcher, material, material, seed: 11, detail);
         new CityGround(builder, batcher, furniture, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
         batcher.BuildObjects(root.Transform, "City Batch");
+        detail.BuildObjects(root.Transform, "City Detail", DetailLayer);
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
 
         var sun = new GameObject("Sun");

@@ -55,6 +55,10 @@ public static partial class GamePlaySceneBuilder
 
     private const int WorldMask = LayerMask.Everything & ~NavigationLayers.MapIconMask;
 
+    // Street furniture, props, people, window bands, trees and road markings are a pixel or two on a
+    // map, yet they cost as many triangles as the streets and roofs: the maps leave them out.
+    private const int MapMask = LayerMask.Everything & ~(1 << CityWorld.MediumLayer) & ~(1 << CityWorld.SmallLayer) & ~(1 << CityWorld.DetailLayer);
+
     // A perspective camera of the world, without the map icons, with shorter view distances on small devices.
     private static Camera WorldCamera(string name, float fieldOfView)
     {
@@ -93,6 +97,7 @@ public static partial class GamePlaySceneBuilder
         {
             c.Orthographic = true;
             c.OrthographicSize = size;
+            c.CullingMask = MapMask;
             c.NearClip = 1f;
             c.FarClip = 400f;
             c.Depth = depth;

@@ -11,6 +11,7 @@ public sealed class CityBuilder
 {
     private readonly Random random;
     private readonly StaticBatcher batcher;
+    private readonly StaticBatcher detail;
     private readonly Material material;
     private readonly Material windows;
     private readonly Mesh box;
@@ -19,10 +20,15 @@ public sealed class CityBuilder
     /// <summary>Base centre and size of every building added, for the colliders a playable city needs.</summary>
     public List<(Vector3 BaseCentre, Vector3 Size)> Footprints { get; } = new();
 
-    /// <summary>Window bands use <paramref name="windows"/> (lit at night), everything else <paramref name="material"/>.</summary>
-    public CityBuilder(StaticBatcher batcher, Material material, Material windows, int seed)
+    /// <summary>
+    /// Window bands use <paramref name="windows"/> (lit at night), everything else <paramref name="material"/>.
+    /// Window bands, trees and road markings go into <paramref name="detail"/> when one is given, so
+    /// they can be merged apart from the buildings and streets they dress.
+    /// </summary>
+    public CityBuilder(StaticBatcher batcher, Material material, Material windows, int seed, StaticBatcher detail = null)
     {
         this.batcher = batcher;
+        this.detail = detail ?? batcher;
         this.material = material;
         this.windows = windows;
         random = new Random(seed);
@@ -47,8 +53,11 @@ public sealed class CityBuilder
     public void Box(Vector3 baseCentre, Vector3 size, Color color, Material surface = null, bool occluder = false) =>
         batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material, occluder);
 
+    private void DetailBox(Vector3 baseCentre, Vector3 size, Color color, Material surface = null) =>
+        detail.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material);
+
     public void Tree(Vector3 at, float scale) =>
-        batcher.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
+        detail.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
 
     public void Build(CityLayout city)
     {
@@ -112,7 +121,7 @@ public sealed class CityBuilder
         Footprints.Add((c, new Vector3(w, height, d)));
         // Window bands, slightly proud of the walls.
         for (float y = 2.2f; y < height - 1.5f; y += 3.2f)
-            Box(c + new Vector3(0, y, 0), new Vector3(w + 0.12f, 1.2f, d + 0.12f), CityPalette.Window, windows);
+            DetailBox(c + new Vector3(0, y, 0), new Vector3(w + 0.12f, 1.2f, d + 0.12f), CityPalette.Window, windows);
         Box(c + new Vector3(0, height, 0), new Vector3(w * 0.96f, 0.5f, d * 0.96f), color.Scaled(0.85f));
         int units = random.Next(0, 3);
         for (int u = 0; u < units; u++)
@@ -130,8 +139,8 @@ public sealed class CityBuilder
             float along = t + 1.5f;
             float local = ((along + half) % city.Pitch + city.Pitch) % city.Pitch;
             if (local < city.RoadWidth * 0.5f + 1f || local > city.Pitch - city.RoadWidth * 0.5f - 1f) continue;
-            Box(new Vector3(centre, 0f, along), new Vector3(0.18f, 0.03f, 3f), CityPalette.Marking);
-            Box(new Vector3(along, 0f, centre), new Vector3(3f, 0.03f, 0.18f), CityPalette.Marking);
+            DetailBox(new Vector3(centre, 0f, along), new Vector3(0.18f, 0.03f, 3f), CityPalette.Marking);
+            DetailBox(new Vector3(along, 0f, centre), new Vector3(3f, 0.03f, 0.18f), CityPalette.Marking);
         }
         // Zebra crossings on one side of each junction.
         for (int j = 0; j <= city.Blocks; j++)
@@ -139,7 +148,7 @@ public sealed class CityBuilder
             float cross = city.RoadCentre(j) + city.RoadWidth * 0.5f + 1.2f;
             if (cross > half) continue;
             for (float s = -city.RoadWidth * 0.5f + 1f; s < city.RoadWidth * 0.5f - 0.5f; s += 1.4f)
-                Box(new Vector3(centre + s, 0f, cross), new Vector3(0.7f, 0.03f, 2f), CityPalette.Marking);
+                DetailBox(new Vector3(centre + s, 0f, cross), new Vector3(0.7f, 0.03f, 2f), CityPalette.Marking);
         }
     }
 
