@@ -95,6 +95,19 @@ public sealed class FacingGroupsTests
     }
 
     [Fact]
+    public void From_inside_a_street_the_roofs_above_and_the_walls_beyond_are_skipped()
+    {
+        var mesh = Street();
+        var (indices, groups) = FacingGroups.Build(mesh.Vertices, mesh.Indices);
+        var eye = new Vector3(33f, 2f, 21f);
+        int skipped = groups.Where(g => g.FacesAway(eye)).Sum(g => g.IndexCount);
+        int backfacing = Enumerable.Range(0, indices.Length / 3).Count(t => Backfacing(mesh, indices, t * 3, eye)) * 3;
+        // Every roof is above the eye and half the walls of each side face away: whole runs would
+        // all be drawn, as some of each faces the eye.
+        Assert.InRange(skipped, backfacing / 2, backfacing);
+    }
+
+    [Fact]
     public void A_slightly_bent_run_is_judged_by_its_worst_triangle()
     {
         // Sixteen flat floor tiles and, far off, one tile tipped by 0.02 rad: the same run, but from
