@@ -51,10 +51,13 @@ public sealed class CityBuilder
 
     /// <summary>Adds a box by its base centre and full size; an <paramref name="occluder"/> is solid and hides what is behind it.</summary>
     public void Box(Vector3 baseCentre, Vector3 size, Color color, Material surface = null, bool occluder = false) =>
-        batcher.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material, occluder);
+        AddBox(batcher, baseCentre, size, color, surface, occluder);
 
     private void DetailBox(Vector3 baseCentre, Vector3 size, Color color, Material surface = null) =>
-        detail.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material);
+        AddBox(detail, baseCentre, size, color, surface, occluder: false);
+
+    private void AddBox(StaticBatcher into, Vector3 baseCentre, Vector3 size, Color color, Material surface, bool occluder) =>
+        into.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material, occluder);
 
     public void Tree(Vector3 at, float scale) =>
         detail.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
