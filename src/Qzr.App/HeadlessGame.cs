@@ -12,7 +12,7 @@ public sealed class HeadlessGame : IDisposable
 {
     public HeadlessGame(float frameTime = 1f / 60f)
     {
-        Host = new HeadlessHost(frameTime);
+        Host = new HeadlessHost(frameTime, errors: HeadlessErrors.LogAndGoOn);
         var loop = Host.Loop;
         loop.Catalog = SceneRegistry.Create();
         InputSystem.For(loop).Source = Input;

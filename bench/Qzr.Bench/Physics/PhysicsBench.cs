@@ -29,7 +29,7 @@ internal static class PhysicsBench
 
     private static void Measure(int traffic, bool multi, int frames, bool print = true)
     {
-        using var host = new HeadlessHost(frameTime: 0.02f);
+        using var host = new HeadlessHost(frameTime: 0.02f, errors: HeadlessErrors.LogAndGoOn);
         host.Loop.AddSystem(new PhysicsSystem(multi));
         BuildCity();
         int block = 0;

@@ -17,7 +17,7 @@ internal static class DriveTestBench
     {
         float seconds = args.Length > 0 ? float.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 30f;
         Log.MinimumLevel = LogLevel.Warning;
-        using var host = new HeadlessHost(1f / 60f);
+        using var host = new HeadlessHost(1f / 60f, errors: HeadlessErrors.LogAndGoOn);
         host.Loop.AddSystem(new PhysicsSystem());
         var catalog = new SceneCatalog();
         catalog.Register(0, DriveTestScene.Name, DriveTestScene.Build);

@@ -29,7 +29,7 @@ internal static class TrafficBench
     /// <summary>Without physics the cars are the same objects, but nothing steps their bodies and the forward sensors are off.</summary>
     private static void Measure(int cars, bool physics, bool quiet = false)
     {
-        using var host = new HeadlessHost(Step);
+        using var host = new HeadlessHost(Step, errors: HeadlessErrors.LogAndGoOn);
         if (physics) host.Loop.AddSystem(new PhysicsSystem());
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(280f, -1f, 280f);

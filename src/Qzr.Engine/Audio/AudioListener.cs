@@ -7,13 +7,6 @@ public static class AudioListener
 {
     private static float volume = 1f;
 
-    static AudioListener() => HeadlessHost.HostReset += _ =>
-    {
-        volume = 1f;
-        Pause = false;
-        Ears = null;
-    };
-
     /// <summary>Master volume 0..1.</summary>
     public static float Volume
     {

@@ -14,8 +14,9 @@ public sealed class ErrorPolicy
     public void Report(Exception e, object context)
     {
         Count++;
-        Log.Exception(e, DescribeContext(context));
+        // A rethrown fault reaches the caller whole; logging it as well would report it twice.
         if (Rethrow) throw new EngineFaultException(DescribeContext(context), e);
+        Log.Exception(e, DescribeContext(context));
     }
 
     private static string DescribeContext(object context) => context switch

@@ -3,24 +3,30 @@ namespace Qzr.Engine;
 /// <summary>
 /// The loop on a virtual clock with no window, for tests and benchmarks. Each frame advances the
 /// clock by a chosen real frame time; the game's time follows the time scale as usual. Creating a
-/// host resets the engine's process-wide state (current loop, settings store, log capture).
+/// host resets every process-wide value (<see cref="EngineStatics"/>, then <see cref="HostReset"/>).
+/// By default an error logged while the host runs fails the test at the end of that frame (or at
+/// <see cref="Dispose"/>) unless the test declared it with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private static HeadlessHost open;
     private readonly SynchronizationContext previousContext;
+    private readonly LoggedErrorCheck errorCheck;
+    private bool disposed;
 
-    public HeadlessHost(float frameTime = 1f / 60f, bool rethrow = false)
+    public HeadlessHost(float frameTime = 1f / 60f, bool rethrow = false, HeadlessErrors errors = HeadlessErrors.Fail)
     {
+        open?.Dispose();
         EngineLoop.Current?.Dispose();
+        open = this;
         FrameTime = frameTime;
+        ErrorHandling = errors;
+        errorCheck = errors == HeadlessErrors.Fail ? new LoggedErrorCheck(LogSink) : null;
         Clock = new VirtualClock();
         Loop = new EngineLoop(Clock);
         Loop.Errors.Rethrow = rethrow;
-        LayerMask.ResetNames();
-        Log.Enabled = true;
+        EngineStatics.Reset();
         Log.SetSinks(LogSink);
-        Settings.Current = new MemorySettingsStore();
-        Device.Current = new RecordingDeviceServices();
         // Let tests call async game code directly: its continuations come back to this loop.
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Loop.Context);
@@ -32,6 +38,39 @@ public sealed class HeadlessHost : IDisposable
     public static event Action<HeadlessHost> HostReset;
 
     public EngineLoop Loop { get; }
+
+    public HeadlessErrors ErrorHandling { get; }
+
+    /// <summary>
+    /// When set (by a test framework's after-each-test hook), a failure found at <see cref="Dispose"/>
+    /// is handed here instead of thrown, so it is reported beside the test's own failure rather than in
+    /// place of it. The hook also disposes a host the test left open: see <see cref="DisposeOpenHost"/>.
+    /// </summary>
+    public static Action<string> DisposeFailures { get; set; }
+
+    /// <summary>Disposes the host still running, if any (a test that never disposed its host).</summary>
+    public static void DisposeOpenHost() => open?.Dispose();
+
+    /// <summary>Declares that an error containing <paramref name="text"/> will be logged; the host fails if none is.</summary>
+    public HeadlessHost ExpectError(string text)
+    {
+        errorCheck?.Expect(text);
+        return this;
+    }
+
+    /// <summary>Lets any error be logged without failing (for tests of the error reporting itself).</summary>
+    public HeadlessHost ExpectErrors()
+    {
+        errorCheck?.ExpectAny();
+        return this;
+    }
+
+    /// <summary>Throws when an error nobody expected was logged since the last check.</summary>
+    public void CheckErrors()
+    {
+        string failure = errorCheck?.TakeUnexpected();
+        if (failure != null) throw new UnexpectedErrorsException(failure);
+    }
 
     public VirtualClock Clock { get; }
 
@@ -52,6 +91,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock.Advance(realSeconds ?? FrameTime);
         Loop.Tick();
+        CheckErrors();
     }
 
     public void Frames(int count)
@@ -78,12 +118,30 @@ public sealed class HeadlessHost : IDisposable
         if (!condition()) throw new TimeoutException($"Condition not met within {maxSeconds} s.");
     }
 
-    public void LoadScene(string name) => Loop.LoadSceneNow(name);
+    public void LoadScene(string name)
+    {
+        Loop.LoadSceneNow(name);
+        CheckErrors();
+    }
 
     public void Dispose()
     {
-        Loop.Dispose();
-        SynchronizationContext.SetSynchronizationContext(previousContext);
-        Log.SetSinks(new ConsoleLogSink());
+        if (disposed) return;
+        disposed = true;
+        if (ReferenceEquals(open, this)) open = null;
+        try
+        {
+            Loop.Dispose();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            Log.SetSinks(new ConsoleLogSink());
+        }
+        if (errorCheck == null) return;
+        string failure = string.Join(Environment.NewLine, new[] { errorCheck.TakeUnexpected(), errorCheck.UnmetExpectations() }.Where(f => f != null));
+        if (failure.Length == 0) return;
+        if (DisposeFailures != null) DisposeFailures(failure);
+        else throw new UnexpectedErrorsException(failure);
     }
 }

@@ -10,7 +10,8 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class ParticleSystem : RenderComponent
 {
-    private static int seeds = 17;
+    internal const int FirstSeed = 17;
+    internal static int seeds = FirstSeed;
     private readonly Random random = new(Interlocked.Increment(ref seeds));
     private Particle[] particles = new Particle[64];
     private float emitDebt;

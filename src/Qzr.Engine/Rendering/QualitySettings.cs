@@ -66,4 +66,15 @@ public static class QualitySettings
 
     /// <summary>The frame rate dynamic resolution holds to.</summary>
     public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Back to the values a run starts with, listeners dropped (each headless host starts here).</summary>
+    internal static void Reset()
+    {
+        level = 1;
+        Changed = null;
+        DynamicResolution = true;
+        MinDynamicScale = 0.5f;
+        OcclusionCulling = true;
+        TargetFrameRate = 60;
+    }
 }

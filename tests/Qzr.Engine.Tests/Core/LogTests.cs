@@ -7,7 +7,7 @@ public class LogTests
     [Fact]
     public void TheGlobalSwitchSilencesEveryLevel()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("after");
         Log.Warning("before");
         Log.Enabled = false;
         Log.Info("hidden");

@@ -110,7 +110,7 @@ public class TimingTests
     [Fact]
     public void FaultsAreLoggedWithTheObjectNameAndTheLoopGoesOn()
     {
-        using var host = new HeadlessHost(frameTime: 0.1f);
+        using var host = new HeadlessHost(frameTime: 0.1f).ExpectError("boom in routine").ExpectError("boom in call").ExpectError("boom in task");
         var t = new GameObject("Faulty Car").AddComponent<Timed>();
         t.Throw = true;
         t.StartRoutine(t.WaitOneSecond());

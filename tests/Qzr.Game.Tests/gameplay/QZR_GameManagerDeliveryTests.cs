@@ -10,7 +10,8 @@ public class QZR_GameManagerDeliveryTests
     private static GameObject MakeCar(string name, Transform respawn = null)
     {
         var car = new GameObject(name);
-        car.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        // No ground here: the delivered car must stay where it was put, not fall.
+        car.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         car.AddComponent<VehicleProperties>(p =>
         {
             p.IsCarOnintersial = true;
@@ -23,6 +24,7 @@ public class QZR_GameManagerDeliveryTests
 
     private static (QZR_GameManager Game, GameObject Parked, Transform Respawn, Transform WalkSpot, GameObject Shadow) Build(HeadlessHost host)
     {
+        host.Loop.AddSystem(new PhysicsSystem());
         HudFixture.Build(host);
         var respawn = new GameObject("Respawn").Transform;
         respawn.Position = new Vector3(5f, 0f, 5f);
@@ -104,7 +106,10 @@ public class QZR_GameManagerDeliveryTests
         Assert.Equal("Coupe", car.SourceTemplate.Name);
         Assert.Same(car, game.DefaultRewardedCar);
         Assert.Same(respawn, game.DefaultCarPosition);
-        Assert.Equal(respawn.Position, car.Transform.Position);
+        // Put on the respawn point; driving turns gravity on and there is no ground here, so it has begun to fall.
+        var at = car.Transform.Position;
+        Assert.Equal((respawn.Position.X, respawn.Position.Z), (at.X, at.Z));
+        Assert.InRange(at.Y, respawn.Position.Y - 0.1f, respawn.Position.Y);
         Assert.Equal(PlayerStatus.CarDriving, game.TpsStatus);
         Assert.True(car.GetComponent<VehicleProperties>().Enabled);
         Assert.False(parked.IsDestroyed);

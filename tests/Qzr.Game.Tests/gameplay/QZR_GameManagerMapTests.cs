@@ -74,6 +74,7 @@ public class QZR_GameManagerMapTests
     public void AfterTheSpeedCameraPhotoTimeResumesBehindAnAdBreak()
     {
         using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
         var ui = HudFixture.Build(host, u => u.uiPanel = new GameObject("uiPanel"));
         ui.uiPanel.SetActive(true);
         var ads = new GameObject("Ads").AddComponent<RecordingAdsCall>();

@@ -17,6 +17,7 @@ public class QZR_GameManagerSwitchTests
 
     private static Scene Build(HeadlessHost host, bool withProperties)
     {
+        host.Loop.AddSystem(new PhysicsSystem());
         var s = new Scene { Ui = HudFixture.Build(host) };
         s.Walker = new GameObject("Walker");
         s.Dog = new GameObject("Dog");

@@ -10,6 +10,7 @@ public class MainMenuPlaceholderTests
         using var host = new HeadlessHost();
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
+        host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.MainMenu);
         host.Frames(2);

@@ -64,6 +64,7 @@ public class QZR_DataTests
     public void RewardedAdWatchedGrantsByKind(int kind, int coinsAfter, string placement, int nosAfter, bool fuelPanelClosed)
     {
         using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
         AdAnalytics.Reset();
         var events = new List<AdEvent>();
         AdAnalytics.Sent += events.Add;
