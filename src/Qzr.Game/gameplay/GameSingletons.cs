@@ -1,11 +1,14 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using QZR_Mediation;
 using Qzr.Engine;
 
 namespace Qzr.Game;
 
 /// <summary>
-/// The scene managers publish themselves in static fields. A fresh headless host (a test, the soak
-/// run) starts a new world, so it must not see the managers of the one before.
+/// Every process-wide value of the game in one list: the scene managers that publish themselves in
+/// static fields, and the statics screens and effects share. A fresh headless host (a test, the soak
+/// run) starts a new world, so it must see none of the one before. A new static goes in this list.
 /// </summary>
 public static class GameSingletons
 {
@@ -13,11 +16,34 @@ public static class GameSingletons
     {
         QZR_LevelManager.instace = null;
         QZR_GameManager.Instance = null;
+        QZR_GameManager.ForgetListeners();
         QZR_UiManager.instance = null;
         QZR_OpenWorldManager.Instance = null;
         QZR_TimeController.Instance = null;
+        QZR_TimeController.isTimeOver = false;
+        QZR_TimeController.isGamePaused = false;
         QZR_GameControl.manager = null;
+        QZR_GameControl.ForgetRun();
         QZR_SoundManager.Instance = null;
+        DriftCanvasManager.COINS = 0;
+
+        QZR_Data.AdType = 0;
+        QZR_AdsCall.rewardADs_Status = AdsLoadingStatus.NotLoaded;
+        QZR_AdsCall.rewardInterstitial_Status = AdsLoadingStatus.NotLoaded;
+        QZR_AdsCall.interstitial_Status = AdsLoadingStatus.NotLoaded;
+        QZR_AdsCall.smallBanner_Status = AdsLoadingStatus.NotLoaded;
+        QZR_AdsCall.small2ndBanner_Status = AdsLoadingStatus.NotLoaded;
+        QZR_AdsCall.bigBanner_Status = AdsLoadingStatus.NotLoaded;
+        LoadingAds.Notify = null;
+        AdAnalytics.Reset();
+
+        CameraNoise.noiseTimer = 0f;
+        CameraNoise.noisePosOffset = Vector3.Zero;
+        CameraNoise.noiseRotOffset = Vector3.Zero;
+        CameraNoise.noiseTargetPosOffset = Vector3.Zero;
+        CameraNoise.noiseTargetRotOffset = Vector3.Zero;
+        CameraNoise.noiseCamPosVel = Vector3.Zero;
+        CameraNoise.noiseCamRotVel = Vector3.Zero;
     }
 
 #pragma warning disable CA2255 // the game's statics must be cleared by every host made after this assembly loads

@@ -17,6 +17,9 @@ public sealed partial class QZR_GameManager : Behaviour
     public static QZR_GameManager Instance;
     public static event VehicleInteraction OnVehicleInteraction;
 
+    /// <summary>Drops every listener of <see cref="OnVehicleInteraction"/> (each headless host starts clean).</summary>
+    internal static void ForgetListeners() => OnVehicleInteraction = null;
+
     public PlayerStatus TpsStatus = PlayerStatus.ThirdPerson;
     public GameObject TPSPlayer;
     public GameObject Dog;

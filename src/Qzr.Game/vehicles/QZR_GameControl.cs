@@ -34,10 +34,20 @@ public class QZR_GameControl : Behaviour
     public UiRect joystickHandle;
     private static Vector3 initialHandlePosition;
     // Subscribed at start for scene content; the HUD calls the two operations directly, so nothing here raises them.
-#pragma warning disable CS0067
+#pragma warning disable CS0067, CS0414
     private static event JoystickAction OnJoystickReset;
     private static event JoystickAction OnJoystickRestore;
-#pragma warning restore CS0067
+#pragma warning restore CS0067, CS0414
+
+    /// <summary>Forgets the run's button input and the stick's listeners (each headless host starts clean).</summary>
+    internal static void ForgetRun()
+    {
+        accelFwd = accelBack = steerAmount = 0f;
+        shift = brake = driving = jump = false;
+        initialHandlePosition = default;
+        OnJoystickReset = null;
+        OnJoystickRestore = null;
+    }
 
     protected override void Awake()
     {

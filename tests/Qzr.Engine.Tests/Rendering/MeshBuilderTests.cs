@@ -25,7 +25,7 @@ public sealed class MeshBuilderTests
     }
 
     /// <summary>Every triangle winds so cross(b - a, c - a) points away from <paramref name="inside"/>, and its vertex normals agree.</summary>
-    public static void AssertOutwardNormals(Mesh mesh, Vector3 inside)
+    internal static void AssertOutwardNormals(Mesh mesh, Vector3 inside)
     {
         var v = mesh.Vertices;
         for (int t = 0; t < mesh.Indices.Length; t += 3)
