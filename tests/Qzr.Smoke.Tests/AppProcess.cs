@@ -19,8 +19,7 @@ public static class AppProcess
     /// </summary>
     public static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, params string[] args)
     {
-        var xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed: install the xvfb package (CI does) to run the window smoke tests.");
+        var xvfb = Xvfb.Run ?? throw new InvalidOperationException($"{Xvfb.Missing} ({Xvfb.RequireVariable}=1 asks for them).");
         // Start the display search at a random number: parallel xvfb-runs elsewhere all start at 99.
         int server = Random.Shared.Next(200, 900);
         var all = new List<string> { "-a", "-n", server.ToString(), "-s", "-screen 0 1280x720x24" };
@@ -61,8 +60,4 @@ public static class AppProcess
         }
         return new Result(p.ExitCode, output.Result, error.Result);
     }
-
-    private static string FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

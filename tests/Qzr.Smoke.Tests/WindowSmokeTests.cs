@@ -30,7 +30,7 @@ public sealed class WindowSmokeTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
-    [Fact]
+    [WindowFact]
     public void Render_test_scene_draws_a_city_under_a_sky()
     {
         var img = Shoot("RenderTest", 30);
@@ -60,7 +60,7 @@ public sealed class WindowSmokeTests : IDisposable
         return mint;
     }
 
-    [Fact]
+    [WindowFact]
     public void Plus_x_shows_on_the_right_of_a_camera_looking_down_plus_z()
     {
         var img = Shoot("AxisTest", 5);
@@ -77,7 +77,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(blueLeft > 1000 && blueRight == 0, $"blue box (-X): {blueLeft} pixels left, {blueRight} right");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_render_texture_photo_reads_back_the_right_way_up()
     {
         // The board above the red box shows a photo taken through a render texture: yellow clear colour on top, grass below.
@@ -110,7 +110,7 @@ public sealed class WindowSmokeTests : IDisposable
         return (shot, shown);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("1")]
     [InlineData("0")]
     public void The_window_shows_the_still_scene_the_screenshot_wrote(string quality)
@@ -127,7 +127,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(same > total * 0.98, $"only {same} of {total} pixels on the window match the screenshot");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("1")]
     [InlineData("0")]
     public void The_window_shows_the_interface_over_the_sky(string quality)
