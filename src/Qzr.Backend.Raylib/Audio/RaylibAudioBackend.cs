@@ -41,11 +41,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!R.IsAudioDeviceReady())
         {
-            R.InitAudioDevice();
+            // Without a device, the search's own complaints (ALSA's lines, Raylib's warning) say nothing the line below does not.
+            R.SetTraceLogLevel(TraceLogLevel.Error);
+            AlsaProbeQuiet.Run(R.InitAudioDevice);
+            R.SetTraceLogLevel(TraceLogLevel.Warning); // the level the window runs at
             openedDevice = true;
         }
         Available = R.IsAudioDeviceReady();
-        if (!Available) Log.Warning("No sound device: the game runs silent.");
+        if (!Available) Log.Warning("no sound device: playing silently");
     }
 
     public bool Available { get; }
