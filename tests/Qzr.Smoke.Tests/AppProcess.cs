@@ -12,12 +12,19 @@ public static class AppProcess
     /// <summary>Runs the app under a fresh Xvfb screen of 1280x720.</summary>
     public static Result RunUnderXvfb(params string[] args) => RunUnderXvfbScreen(null, null, args);
 
+    /// <summary>Runs the app under a fresh Xvfb screen with extra environment variables.</summary>
+    public static Result RunUnderXvfb(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunUnderXvfbScreen(null, null, environment, args);
+
     /// <summary>
     /// Runs the app under a fresh Xvfb screen of 1280x720 and, half a second after the file
     /// <paramref name="shownAfter"/> appears, copies the screen into <paramref name="screenCopy"/>
     /// (an X window dump) while the app is still running.
     /// </summary>
-    public static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, params string[] args)
+    public static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, params string[] args) =>
+        RunUnderXvfbScreen(shownAfter, screenCopy, new Dictionary<string, string>(), args);
+
+    private static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var xvfb = Xvfb.Run ?? throw new InvalidOperationException($"{Xvfb.Missing} ({Xvfb.RequireVariable}=1 asks for them).");
         // Start the display search at a random number: parallel xvfb-runs elsewhere all start at 99.
@@ -34,7 +41,10 @@ public static class AppProcess
             all.AddRange(new[] { "sh", "-c", copy, "sh", AppDll });
         }
         all.AddRange(args);
-        return Run(xvfb, all, env => { });
+        return Run(xvfb, all, env =>
+        {
+            foreach (var (name, value) in environment) env[name] = value;
+        });
     }
 
     /// <summary>Runs the app with no display at all.</summary>

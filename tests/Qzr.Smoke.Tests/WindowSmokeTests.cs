@@ -139,6 +139,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(sky.B > sky.R + 20, $"the top of the window is not sky blue: {sky}");
     }
 
+    [WindowFact]
+    public void Without_a_sound_card_it_says_so_once_and_prints_none_of_the_audio_search()
+    {
+        // An empty ALSA configuration has no devices at all, like a machine without a sound card.
+        string config = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(config, "");
+        var run = AppProcess.RunUnderXvfb(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+            "--scene", "AxisTest", "--screenshot", Path.Combine(dir, "quiet.png"), "--frames", "2", "--profile-dir", Path.Combine(dir, "profile"));
+        string all = run.Output + run.Error;
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{all}");
+        Assert.DoesNotContain("ALSA lib", all);
+        Assert.DoesNotContain("AUDIO:", all);
+        // A desktop's sound server may still offer a device; then nothing is said.
+        Assert.InRange(all.Split("no sound device: playing silently").Length - 1, 0, 1);
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
