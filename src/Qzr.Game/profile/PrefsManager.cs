@@ -12,7 +12,7 @@ public static class PrefsManager
     public const string JEMS = "JEMS";
     public const string CurrentLevel = "CURRENT_LEVEL";
     public const string Modes = "selectMode";
-    public static string GameMode = "GameMode";
+    public const string GameMode = "GameMode";
     public const string UnlockedLevel = "UNLOCKED_LEVEL";
     public const string unlockLevelSnow = "UNLOCKLEVELSNOW";
     public const string unlockLevelDesert = "UNLOCKLEVELDESERT";
@@ -24,8 +24,8 @@ public static class PrefsManager
     public const string CurrentCarOnVideo = "CURRENT_CarOnVideo";
     public const string CurrentCarShadow = "CURRENT_CarShadow";
     public const string Health = "Health";
-    public static string NosCount = "NosCount";
-    public static string LoadInt = "LoadInt";
+    public const string NosCount = "NosCount";
+    public const string LoadInt = "LoadInt";
     public const string gameQuality = "Quality";
     public const string controlls = "Controls";
     public const string Music = "Music";

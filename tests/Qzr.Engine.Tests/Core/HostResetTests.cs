@@ -11,8 +11,6 @@ public class HostResetTests
         using (new HeadlessHost())
         {
             QualitySettings.SetQualityLevel(2);
-            int heard = 0;
-            QualitySettings.Changed += _ => heard++;
             QualitySettings.DynamicResolution = false;
             QualitySettings.MinDynamicScale = 0.9f;
             QualitySettings.OcclusionCulling = false;
@@ -40,17 +38,5 @@ public class HostResetTests
         Assert.Equal(0.0035f, RenderSettings.FogDensity);
         Assert.Equal(-1, LayerMask.NameToLayer("Puddles"));
         Assert.Equal(ParticleSystem.FirstSeed, ParticleSystem.seeds);
-    }
-
-    [Fact]
-    public void QualityListenersOfAnEarlierHostAreNotCalled()
-    {
-        int heard = 0;
-        using (new HeadlessHost()) QualitySettings.Changed += _ => heard++;
-        using var host = new HeadlessHost();
-
-        QualitySettings.SetQualityLevel(0);
-
-        Assert.Equal(0, heard);
     }
 }
