@@ -27,6 +27,17 @@ public static class AppProcess
     private static Result RunUnderXvfbScreen(string shownAfter, string screenCopy, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var xvfb = Xvfb.Run ?? throw new InvalidOperationException($"{Xvfb.Missing} ({Xvfb.RequireVariable}=1 asks for them).");
+        var result = RunOnNewScreen(xvfb, shownAfter, screenCopy, environment, args);
+        // Another Xvfb started at the same moment can take the display this one was given; that says
+        // nothing about the game, so such a run is made once more on another display.
+        if (LostDisplay(result)) result = RunOnNewScreen(xvfb, shownAfter, screenCopy, environment, args);
+        return result;
+    }
+
+    private static bool LostDisplay(Result r) => (r.Output + r.Error).Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static Result RunOnNewScreen(string xvfb, string shownAfter, string screenCopy, IReadOnlyDictionary<string, string> environment, string[] args)
+    {
         // Start the display search at a random number: parallel xvfb-runs elsewhere all start at 99.
         int server = Random.Shared.Next(200, 900);
         var all = new List<string> { "-a", "-n", server.ToString(), "-s", "-screen 0 1280x720x24" };
@@ -36,7 +47,7 @@ public static class AppProcess
             // Xvfb keeps its screen in a file with -fbdir and deletes it on exit; the window closes before.
             string fb = Directory.CreateTempSubdirectory("qzr-fb-").FullName;
             all[^1] += " -fbdir " + fb;
-            string copy = $"dotnet \"$@\" & app=$!; n=0; while [ ! -s '{shownAfter}' ] && [ $n -lt 1200 ]; do sleep 0.1; n=$((n+1)); done; " +
+            string copy = $"dotnet \"$@\" & app=$!; n=0; while [ ! -s '{shownAfter}' ] && kill -0 $app 2>/dev/null && [ $n -lt 1200 ]; do sleep 0.1; n=$((n+1)); done; " +
                 $"sleep 0.5; cp '{fb}/Xvfb_screen0' '{screenCopy}'; wait $app; rc=$?; rm -rf '{fb}'; exit $rc";
             all.AddRange(new[] { "sh", "-c", copy, "sh", AppDll });
         }
