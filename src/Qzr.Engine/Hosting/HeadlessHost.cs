@@ -34,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
         HostReset?.Invoke(this);
     }
 
-    /// <summary>Lets other layers reset their own process-wide state when a host is made (settings store, input).</summary>
+    /// <summary>Lets other layers reset their own process-wide state when a host is made (the game's list, vehicle settings).</summary>
     public static event Action<HeadlessHost> HostReset;
 
     public EngineLoop Loop { get; }
