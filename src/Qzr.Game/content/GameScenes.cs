@@ -5,6 +5,8 @@ namespace Qzr.Game;
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
+    public const string Intro = "QZR_Intro";
+    public const string Splash = "QZR_Splash";
     public const string MainMenu = "QZR_MainMenu";
     public const string GamePlay = "QZR_GamePlay";
 
@@ -22,8 +24,8 @@ public static class GameScenes
 
     public static SceneCatalog Register(SceneCatalog catalog)
     {
-        catalog.Register(0, "QZR_Intro", IntroSceneBuilder.Build);
-        catalog.Register(1, "QZR_Splash", SplashSceneBuilder.Build);
+        catalog.Register(0, Intro, IntroSceneBuilder.Build);
+        catalog.Register(1, Splash, SplashSceneBuilder.Build);
         catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
         int index = 4;

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// A frame-time and frame-rate readout along the left edge: the frame time smoothed by a tenth each
+/// frame, then the fixed physics step. The label is made when the readout starts.
+/// </summary>
+public class fpsDisplay : Behaviour
+{
+    public float deltaTime;
+
+    private Text label;
+
+    /// <summary>The text the readout shows for a smoothed frame time.</summary>
+    public static string Format(float smoothed, float fixedStep) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)  ", smoothed * 1000f, 1f / smoothed) + fixedStep.ToString(CultureInfo.InvariantCulture);
+
+    public string Shown => label?.Content;
+
+    protected override void Start()
+    {
+        var canvas = UiFactory.Canvas("FpsReadout", 900);
+        canvas.Transform.SetParent(Transform, false);
+        label = UiFactory.Label(canvas, "Readout", "", 30f, TextAnchor.UpperLeft);
+        label.RaycastTarget = false;
+    }
+
+    protected override void Update() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+
+    protected override void OnInterface()
+    {
+        if (label == null || deltaTime <= 0f) return;
+        int h = Screen.Height;
+        float scale = Canvas.DefaultReferenceResolution.Y / Math.Max(1, h);
+        label.FontSize = h * 2 / 50 * scale;
+        label.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -250f * scale), new Vector2(Canvas.DefaultReferenceResolution.X, h * 2 / 100 * scale), new Vector2(0f, 1f));
+        label.Content = Format(deltaTime, Time.FixedDeltaTime);
+    }
+}
