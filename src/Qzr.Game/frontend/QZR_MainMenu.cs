@@ -199,8 +199,20 @@ public partial class QZR_MainMenu : Behaviour
         if (slider == null) return;
         if (PercentageText != null) PercentageText.Content = FormatVolume(slider.Value);
         if (volume_value != null) PrefsManager.SetMusic(volume_value.Value);
+        ApplyMusicVolume(slider.Value);
+        ShowSwitches();
+    }
+
+    /// <summary>
+    /// The saved music value is both the switch and the volume, so a volume above 0 is music on and 0 is
+    /// music off: the source and the switch faces follow the slider, not only the next start.
+    /// </summary>
+    internal static void ApplyMusicVolume(float value)
+    {
         var (music, _) = Sources();
-        if (music != null) music.Volume = slider.Value / 100f;
+        if (music == null) return;
+        music.Volume = value / 100f;
+        music.Enabled = value > 0f;
     }
 
     public void QualityClick(int step)

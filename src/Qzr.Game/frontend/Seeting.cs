@@ -78,8 +78,8 @@ public class Seeting : Behaviour
         if (slider == null) return;
         if (PercentageText != null) PercentageText.Content = QZR_MainMenu.FormatVolume(slider.Value) + "%";
         if (volume_value != null) PrefsManager.SetMusic(volume_value.Value);
-        var (music, _) = QZR_MainMenu.Sources();
-        if (music != null) music.Volume = slider.Value / 100f;
+        QZR_MainMenu.ApplyMusicVolume(slider.Value);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
     }
 
     public void MuteEvent()

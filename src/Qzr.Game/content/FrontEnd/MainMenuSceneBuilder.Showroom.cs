@@ -10,7 +10,7 @@ public static partial class MainMenuSceneBuilder
     private static void BuildShowroom()
     {
         SceneKit.Sun(1.05f);
-        var camera = SceneKit.MainCamera(new Vector3(0.6f, 2.6f, -10.5f), new Vector3(-2.0f, 0.9f, 0f), 400f);
+        var camera = SceneKit.MainCamera(new Vector3(0.2f, 2.2f, -8.6f), new Vector3(-2.2f, 0.8f, 0f), 400f);
         camera.FieldOfView = 40f;
         camera.ClearFlags = CameraClearFlags.Sky;
 
