@@ -6,13 +6,26 @@ namespace Qzr.Game;
 
 /// <summary>
 /// A frame-time and frame-rate readout along the left edge: the frame time smoothed by a tenth each
-/// frame, then the fixed physics step. The label is made when the readout starts.
+/// frame, then the fixed physics step. The label is made when the readout starts; F3 shows and hides it.
 /// </summary>
 public class fpsDisplay : Behaviour
 {
     public float deltaTime;
 
     private Text label;
+
+    /// <summary>Whether the readout is on screen.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>The one readout of the run, kept across scenes and hidden until F3 shows it.</summary>
+    public static fpsDisplay Ensure()
+    {
+        var existing = FindObjectOfType<fpsDisplay>(true);
+        if (existing != null) return existing;
+        var go = new GameObject("fpsDisplay");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<fpsDisplay>(f => f.Visible = false);
+    }
 
     /// <summary>The text the readout shows for a smoothed frame time.</summary>
     public static string Format(float smoothed, float fixedStep) =>
@@ -28,11 +41,17 @@ public class fpsDisplay : Behaviour
         label.RaycastTarget = false;
     }
 
-    protected override void Update() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+    protected override void Update()
+    {
+        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        if (Input.GetKeyDown(Key.F3)) Visible = !Visible;
+    }
 
     protected override void OnInterface()
     {
-        if (label == null || deltaTime <= 0f) return;
+        if (label == null) return;
+        label.Enabled = Visible;
+        if (!Visible || deltaTime <= 0f) return;
         int h = Screen.Height;
         float scale = Canvas.DefaultReferenceResolution.Y / Math.Max(1, h);
         label.FontSize = h * 2 / 50 * scale;

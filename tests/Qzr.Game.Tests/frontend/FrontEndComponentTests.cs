@@ -52,6 +52,24 @@ public class FrontEndComponentTests
     }
 
     [Fact]
+    public void F3_shows_and_hides_the_one_readout_of_the_run()
+    {
+        using var host = new HeadlessHost();
+        var input = new SimulatedInputSource();
+        host.Loop.AddSystem(new InputSystem(input));
+        var fps = fpsDisplay.Ensure();
+        Assert.Same(fps, fpsDisplay.Ensure());
+        host.Frames(2);
+        Assert.False(fps.Visible);
+        input.Tap(Key.F3);
+        host.Frames(2);
+        Assert.True(fps.Visible);
+        input.Tap(Key.F3);
+        host.Frames(2);
+        Assert.False(fps.Visible);
+    }
+
+    [Fact]
     public void An_answered_rating_is_never_asked_again()
     {
         using var host = new HeadlessHost();

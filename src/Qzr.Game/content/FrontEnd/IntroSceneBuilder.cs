@@ -13,6 +13,7 @@ public static class IntroSceneBuilder
 
     public static void Build(Scene scene)
     {
+        fpsDisplay.Ensure();
         SceneKit.Sun(1.1f);
         var camera = SceneKit.MainCamera(new Vector3(0f, 1.2f, -9f), new Vector3(0f, 0.8f, 0f), 300f);
         camera.ClearFlags = CameraClearFlags.SolidColor;

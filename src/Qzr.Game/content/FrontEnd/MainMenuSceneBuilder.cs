@@ -13,6 +13,7 @@ public static partial class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         BuildShowroom();
+        fpsDisplay.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
         var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(Calendar));

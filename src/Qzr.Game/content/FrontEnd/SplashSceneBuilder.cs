@@ -9,6 +9,7 @@ public static class SplashSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        fpsDisplay.Ensure();
         new GameObject("SplashCamera").AddComponent<Camera>(c =>
         {
             c.ClearFlags = CameraClearFlags.SolidColor;
