@@ -14,11 +14,13 @@ public static class GameScenes
     public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
 
     /// <summary>
-    /// Opening the gameplay scene straight from the command line skips the menu, so it does what the
-    /// level selection's free-mode button does first: store free mode.
+    /// The game's first scene: the saved window settings apply. Opening the gameplay scene straight from
+    /// the command line skips the menu, so it does what the level selection's free-mode button does
+    /// first: store free mode.
     /// </summary>
     public static void PrepareFirstScene(string sceneName)
     {
+        DisplaySettings.ApplySaved();
         if (sceneName == GamePlay) PrefsManager.SetGameMode(PrefsManager.FreeModeValue);
     }
 
