@@ -7,7 +7,8 @@ public sealed class AppOptions
 {
     public const string Usage = """
         usage: qzr-drive [options]
-          --scene NAME          start in this scene (default: QZR_GamePlay, free mode)
+          --scene NAME          start in this scene (default: the intro, then the splash and the menu;
+                                QZR_GamePlay starts free mode at once)
           --screenshot FILE     write a PNG after --frames N or --seconds S, then exit
           --frames N            frames to run before the screenshot (default 60)
           --seconds S           seconds to run before the screenshot

@@ -15,7 +15,7 @@ public static class BenchCommand
     public static int Run(AppOptions options)
     {
         if (!options.BenchRender && options.Scene is null) return CityBench.RunRendered(options, Console.Out);
-        string scene = options.BenchRender ? RenderBenchScene.Name : options.Scene ?? SceneRegistry.DefaultScene;
+        string scene = options.BenchRender ? RenderBenchScene.Name : options.Scene ?? SceneRegistry.BenchScene;
         using var run = new GameRun(options);
         if (!run.Start(scene))
         {

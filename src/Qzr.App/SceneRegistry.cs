@@ -6,8 +6,11 @@ namespace Qzr.App;
 /// <summary>The scenes in build order.</summary>
 public static class SceneRegistry
 {
-    /// <summary>Scene opened when none is asked for.</summary>
-    public const string DefaultScene = GameScenes.GamePlay;
+    /// <summary>Scene opened when none is asked for: the intro, which leads through the splash to the menu.</summary>
+    public const string DefaultScene = GameScenes.Intro;
+
+    /// <summary>Scene the bench drives through when none is asked for.</summary>
+    public const string BenchScene = GameScenes.GamePlay;
 
     public static SceneCatalog Create()
     {

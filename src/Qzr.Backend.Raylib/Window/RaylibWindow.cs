@@ -46,6 +46,11 @@ public sealed class RaylibWindow : IDisposable
             toggle |= wanted != IsFullScreen;
         }
         if (toggle) RL.ToggleBorderlessWindowed();
+        if (Screen.RequestedVSync is bool vsync)
+        {
+            Screen.RequestedVSync = null;
+            SetVSync(vsync);
+        }
         Refresh();
     }
 

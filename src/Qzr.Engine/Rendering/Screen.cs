@@ -22,6 +22,30 @@ public static class Screen
 
     internal static bool? RequestedFullScreen { get; set; }
 
+    private static bool vSync = true;
+
+    /// <summary>Whether frames wait for the display; setting it asks the backend to switch at the next frame.</summary>
+    public static bool VSync
+    {
+        get => vSync;
+        set
+        {
+            if (vSync == value) return;
+            vSync = value;
+            RequestedVSync = value;
+        }
+    }
+
+    internal static bool? RequestedVSync { get; set; }
+
+    /// <summary>Back to a fresh window's state (tests).</summary>
+    public static void ResetRequests()
+    {
+        RequestedFullScreen = null;
+        RequestedVSync = null;
+        vSync = true;
+    }
+
     /// <summary>Called by the backend once the window's state is known.</summary>
     internal static void Update(int width, int height, bool isFullScreen)
     {

@@ -38,12 +38,27 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => GameObject.Loop.GetSystem<UiSystem>()?.Unregister(this);
 
-    /// <summary>Pixels per unit for a screen: the width and height ratios blended in log space.</summary>
+    public const float MinInterfaceScale = 0.75f;
+    public const float MaxInterfaceScale = 1.5f;
+
+    private static float interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface size, 0.75 to 1.5, multiplying every canvas's scale: text is drawn at the
+    /// larger size, not stretched, and anchored layouts still fit the window.
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    /// <summary>Pixels per unit for a screen: the width and height ratios blended in log space, times the interface scale.</summary>
     public static float ScaleFactorFor(Vector2 screen, Vector2 reference, float match)
     {
-        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return interfaceScale;
         float lw = MathF.Log2(screen.X / reference.X);
         float lh = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(match, 0f, 1f));
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(match, 0f, 1f)) * interfaceScale;
     }
 }

@@ -5,6 +5,8 @@ namespace Qzr.Game;
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
+    public const string Intro = "QZR_Intro";
+    public const string Splash = "QZR_Splash";
     public const string MainMenu = "QZR_MainMenu";
     public const string GamePlay = "QZR_GamePlay";
 
@@ -12,18 +14,20 @@ public static class GameScenes
     public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
 
     /// <summary>
-    /// Opening the gameplay scene straight from the command line skips the menu, so it does what the
-    /// level selection's free-mode button does first: store free mode.
+    /// The game's first scene: the saved window settings apply. Opening the gameplay scene straight from
+    /// the command line skips the menu, so it does what the level selection's free-mode button does
+    /// first: store free mode.
     /// </summary>
     public static void PrepareFirstScene(string sceneName)
     {
+        DisplaySettings.ApplySaved();
         if (sceneName == GamePlay) PrefsManager.SetGameMode(PrefsManager.FreeModeValue);
     }
 
     public static SceneCatalog Register(SceneCatalog catalog)
     {
-        catalog.Register(0, "QZR_Intro", IntroSceneBuilder.Build);
-        catalog.Register(1, "QZR_Splash", SplashSceneBuilder.Build);
+        catalog.Register(0, Intro, IntroSceneBuilder.Build);
+        catalog.Register(1, Splash, SplashSceneBuilder.Build);
         catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
         int index = 4;

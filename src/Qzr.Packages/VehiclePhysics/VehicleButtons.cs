@@ -55,9 +55,12 @@ public sealed class VehicleButtons : Behaviour
     {
         float dt = Time.DeltaTime;
         float wanted;
-        if (VehicleSettings.UseSteeringWheelForSteering && steeringWheel != null) wanted = steeringWheel.input;
+        float keys = Held(rightButton) - Held(leftButton);
+        // The steering keys always steer; without them the chosen scheme does.
+        if (keys != 0f) wanted = keys;
+        else if (VehicleSettings.UseSteeringWheelForSteering && steeringWheel != null) wanted = steeringWheel.input;
         else if (VehicleSettings.UseAccelerometerForSteering) wanted = VehicleSettings.AccelerometerTilt * accelerometerSensitivity;
-        else wanted = Held(rightButton) - Held(leftButton);
+        else wanted = 0f;
         wanted = Math.Clamp(wanted, -1f, 1f);
         float rate = MathF.Abs(wanted) > MathF.Abs(steer) && MathF.Sign(wanted) != -MathF.Sign(steer) ? steerSpeed : steerReturnSpeed;
         steer = MathX.MoveTowards(steer, wanted, rate * dt);

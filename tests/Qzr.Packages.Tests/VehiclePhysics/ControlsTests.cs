@@ -47,15 +47,18 @@ public class ControlsTests
     }
 
     [Theory]
-    [InlineData(false, true, 0.8f)]
-    [InlineData(true, false, -0.6f)]
-    public void SteeringFollowsTheChosenControlScheme(bool wheel, bool tilt, float expected)
+    [InlineData(false, true, false, 0.8f)]
+    [InlineData(true, false, false, -0.6f)]
+    [InlineData(true, false, true, 1f)]
+    [InlineData(false, true, true, 1f)]
+    [InlineData(false, false, false, 0f)]
+    public void SteeringFollowsTheChosenControlSchemeAndTheKeysAlwaysSteer(bool wheel, bool tilt, bool keyHeld, float expected)
     {
         using var t = new TestCar();
         var panel = Panel(t.Controller);
         panel.steeringWheel = new GameObject("wheel").AddComponent<VehicleSteeringWheel>(w => w.input = -0.6f);
         panel.accelerometerSensitivity = 2f;
-        panel.rightButton.pressing = true;
+        panel.rightButton.pressing = keyHeld;
         VehicleSettings.UseSteeringWheelForSteering = wheel;
         VehicleSettings.UseAccelerometerForSteering = tilt;
         VehicleSettings.AccelerometerTilt = 0.4f;
@@ -113,5 +116,45 @@ public class ControlsTests
         rig.ChangeCamera(CarCameraMode.Bumper);
         t.Host.Frame();
         Assert.InRange((t.Car.Transform.TransformPoint(rig.bumperViewOffset) - rig.Transform.Position).Length(), 0f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(640f, 0f)]
+    [InlineData(700f, 0f)]
+    [InlineData(1280f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(960f, 0.4318f)]
+    [InlineData(-50f, -1f)]
+    public void TiltByMouseReadsThePointersPlaceAcrossTheWindowWithADeadZone(float x, float expected)
+    {
+        Assert.Equal(expected, MouseTiltFeed.Tilt(x, 1280f, 0.12f), 3);
+    }
+
+    [Fact]
+    public void DraggingTheWheelRoundItsCentreSteersAndLettingGoRecentres()
+    {
+        using var host = new HeadlessHost();
+        var input = new SimulatedInputSource();
+        host.Loop.AddSystem(new InputSystem(input));
+        host.Loop.AddSystem(new UiSystem { ScreenSizeOverride = new Vector2(1920, 1080) });
+        var canvas = UiFactory.Canvas("hud");
+        var wheel = new GameObject("wheel value").AddComponent<VehicleSteeringWheel>();
+        var area = UiFactory.Panel(canvas, "Wheel", Color.White, 0f);
+        area.Rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        var drag = area.GameObject.AddComponent<SteeringWheelDrag>(d => d.Wheel = wheel);
+        host.Frames(2);
+        // From the top of the wheel a quarter turn round to its right side.
+        input.MoveMouse(960f, 400f);
+        input.MouseDown();
+        host.Frames(2);
+        input.MoveMouse(1060f, 440f);
+        host.Frame();
+        input.MoveMouse(1100f, 540f);
+        host.Frames(2);
+        Assert.Equal(90f, drag.Angle, 1);
+        Assert.Equal(0.75f, wheel.input, 2);
+        input.MouseUp();
+        host.Seconds(1f);
+        Assert.Equal(0f, wheel.input);
     }
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages.SceneLoading;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// Builds the main menu: the chosen car turning in a showroom, the title and the coin balance, a
+/// column of buttons, and the mode, settings, daily-reward, rating and quit panels over them.
+/// </summary>
+public static partial class MainMenuSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        BuildShowroom();
+        fpsDisplay.Ensure();
+        SoundManagerBuilder.Build();
+        var canvas = UiFactory.Canvas("Menu");
+        var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(Calendar));
+        new GameObject("Main_Menu_Script_Only").AddComponent<Main_Menu_Script_Only>();
+        var loader = SceneLoadingScreen.Build(canvas);
+        Interstitial.AttachTo(loader);
+        menu.PlayMode = mode => Play(mode, loader);
+
+        BuildTitle(canvas);
+        var buttons = UiFactory.Node("Buttons", canvas);
+        menu.ModeSelection = menu.Modes = BuildModes(canvas, menu);
+        BuildSettings(canvas, menu);
+        var daily = BuildDailyRewards(canvas, menu);
+        var rating = BuildRating(canvas);
+        BuildQuitDialog(canvas, menu);
+        BuildButtons(buttons, menu, daily, rating);
+        // Everything hidden at this point is a panel or the loading screen: over the column when shown.
+        menu.GameObject.AddComponent<MenuFocus>(f =>
+        {
+            f.Column = buttons.GameObject;
+            for (int i = 0; i < canvas.Transform.ChildCount; i++)
+                if (canvas.Transform.GetChild(i).GameObject is { ActiveSelf: false } panel) f.Panels.Add(panel);
+        });
+        // The loading screen lies over every panel.
+        loader.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>The player's calendar date; tests and scripts may set another.</summary>
+    public static Func<DateOnly> Calendar { get; set; }
+
+    /// <summary>
+    /// Until the garage and the level selection exist, a chosen mode plays at once: free mode in the
+    /// city, level mode at the highest level unlocked.
+    /// </summary>
+    private static void Play(string mode, SceneLoader loader)
+    {
+        if (mode == PrefsManager.FreeModeValue) PrefsManager.SetGameMode(PrefsManager.FreeModeValue);
+        else PrefsManager.SetCurrentLevel(Math.Max(1, Math.Min(PrefsManager.GetLevelLocking(), CityLevelTable.Levels.Length)));
+        loader.LoadScene(GameScenes.GamePlay);
+    }
+
+    /// <summary>Asks for a rating until the player has given one; after that the button opens the store page.</summary>
+    private static void RateUs(QZR_MainMenu menu, rateUsManager rating)
+    {
+        if (rateUsManager.Answered) menu.RateUsButtonEvent();
+        else
+        {
+            menu.ClickSound();
+            rating.activeRateUs();
+        }
+    }
+
+    /// <summary>A centred card with a title over a dimmed screen, shrunk to fit a small window or a large interface.</summary>
+    private static UiRect MenuDialog(Component parent, string name, string title, Vector2 size, out GameObject screen)
+    {
+        var card = HudWidgets.Dialog(parent, name, title, size, out screen);
+        card.GameObject.AddComponent<ScaleToFit>();
+        return card;
+    }
+
+    private static void BuildTitle(Canvas canvas)
+    {
+        UiFactory.Label(canvas, "Title", "QZR DRIVE", 132f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect
+            .Place(new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(1100f, 170f), new Vector2(0f, 1f));
+        UiFactory.Label(canvas, "Subtitle", "Open city driving", 44f, TextAnchor.MiddleLeft).Rect
+            .Place(new Vector2(0f, 1f), new Vector2(96f, -225f), new Vector2(900f, 60f), new Vector2(0f, 1f));
+        var coins = UiFactory.Panel(canvas, "Coins", UiFactory.PanelColor, 40f);
+        coins.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(360f, 90f), new Vector2(1f, 1f));
+        UiFactory.Icon(coins, "Coin", UiIcon.Coin, HudWidgets.Gold).Rect.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
+        var amount = UiFactory.Label(coins, "Amount", "0", 50f, TextAnchor.MiddleRight);
+        amount.Rect.Stretch(24f);
+        amount.GameObject.AddComponent<CoinBar>();
+        var build = UiFactory.Label(canvas, "BuildId", "Build ID: ***", 26f, TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.55f));
+        build.Rect.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(500f, 40f), new Vector2(0f, 0f));
+        build.GameObject.AddComponent<BuildInfoUtility.BuildIdView>(v => v._text = build);
+    }
+
+    private static void BuildButtons(UiRect column, QZR_MainMenu menu, GameObject daily, rateUsManager rating)
+    {
+        column.Place(new Vector2(1f, 0.5f), new Vector2(-80f, -40f), new Vector2(520f, 780f), new Vector2(1f, 0.5f));
+        var entries = new (string Name, string Label, Action Click, Color Colour, Key Key, string Hint)[]
+        {
+            ("Play", "PLAY", menu.PlayButtonClick, HudWidgets.Go, Key.Enter, "Enter"),
+            ("DailyRewards", "DAILY REWARDS", () => { menu.ClickSound(); daily.SetActive(true); }, new Color(0.9f, 0.55f, 0.15f), Key.D, "D"),
+            ("Settings", "SETTINGS", menu.ShowSettingsPanel, UiFactory.AccentColor, Key.S, "S"),
+            ("RateUs", "RATE US", () => RateUs(menu, rating), new Color(0.55f, 0.35f, 0.85f), Key.R, "R"),
+            ("MoreGames", "MORE GAMES", menu.MoreGamesEvent, new Color(0.3f, 0.45f, 0.6f), Key.G, "G"),
+            ("Quit", "QUIT", menu.QuitBtnEvent, HudWidgets.Stop, Key.Escape, "Esc"),
+        };
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            var button = HudWidgets.Button(column, e.Name, e.Label, e.Click, e.Colour, e.Key);
+            button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -i * 130f), new Vector2(520f, i == 0 ? 120f : 104f), new Vector2(0.5f, 1f));
+            HudWidgets.KeyHint(button, e.Hint);
+        }
+        column.GameObject.GetComponentsInChildren<Button>()[0].Pad(GamepadButton.A);
+    }
+}

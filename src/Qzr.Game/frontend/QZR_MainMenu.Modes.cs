@@ -1,0 +1,69 @@
+using Qzr.Engine;
+
+namespace Qzr.Game;
+
+public partial class QZR_MainMenu
+{
+    /// <summary>The daily-reward prizes: coins for days 1 to 6, the third car on day 7.</summary>
+    public static readonly int[] DailyCoins = { 1000, 2000, 5000, 10000, 15000, 25000 };
+
+    public const int DailyCarDay = 7;
+    public const int DailyCar = 3;
+
+    /// <summary>The daily-reward calendar whose prize-claimed event the menu answers while it is enabled.</summary>
+    public Qzr.Packages.DailyRewards.DailyRewardsCalendar DailyRewards;
+
+    protected override void OnEnable()
+    {
+        if (DailyRewards != null) DailyRewards.PrizeClaimed += Claim;
+    }
+
+    protected override void OnDisable()
+    {
+        if (DailyRewards != null) DailyRewards.PrizeClaimed -= Claim;
+    }
+
+    public void RewardedToUser()
+    {
+        if (rewarded != null)
+        {
+            var notice = rewarded.Transform.ChildCount > 0 ? rewarded.Transform.GetChild(0).GetComponent<Text>() : null;
+            if (notice != null) notice.Content = "You are rewarded 50 Coins.";
+            rewarded.SetActive(true);
+        }
+        PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + 50);
+        CallLater(nameof(offitagain), 2f);
+    }
+
+    public void offitagain() => rewarded?.SetActive(false);
+
+    /// <summary>Grants the prize of a daily-reward day.</summary>
+    public void Claim(int day)
+    {
+        if (day >= 1 && day <= DailyCoins.Length) PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + DailyCoins[day - 1]);
+        else if (day == DailyCarDay) PrefsManager.SetPlayerState(DailyCar, 1);
+    }
+
+    public void FreeMode(int number)
+    {
+        PrefsManager.SetGameMode("Free");
+        Play(PrefsManager.FreeModeValue);
+    }
+
+    public void ChallangeMode(int area)
+    {
+        ClickSound();
+        ModeSelected(area);
+    }
+
+    public void ModeSelected(int area)
+    {
+        Modes?.SetActive(false);
+        PrefsManager.SetGameMode("challange");
+        PrefsManager.SetLevelMode(area);
+        Play("challange");
+    }
+
+    // Until the garage and the level selection exist, a chosen mode goes straight to play.
+    private void Play(string mode) => PlayMode?.Invoke(mode);
+}

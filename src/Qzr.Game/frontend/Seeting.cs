@@ -1,0 +1,119 @@
+using Qzr.Engine;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game;
+
+/// <summary>
+/// A self-contained settings panel: the same switches as the menu's, plus the control-scheme chooser
+/// that also sets the vehicle controller's steering. It restores itself each time it is shown.
+/// </summary>
+public class Seeting : Behaviour
+{
+    public Slider volume_value;
+    public Text PercentageText;
+    public bool isStart;
+    public GameObject Low;
+    public GameObject High;
+    public GameObject Med;
+    public GameObject musicbuttonON;
+    public GameObject musicebuttonOff;
+    public GameObject SounButtonON;
+    public GameObject SoundButtonOFF;
+    public GameObject Arrow;
+    public GameObject Tild;
+    public GameObject Setring;
+
+    protected override void OnEnable()
+    {
+        ChangeController(PrefsManager.GetControlls());
+        SetGraphicQuality(PrefsManager.GetGameQuality());
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        float volume = PrefsManager.GetMusic();
+        AudioListener.Volume = Math.Clamp(volume, 0f, 1f);
+        volume_value?.SetValueWithoutNotify(volume);
+    }
+
+    public void SetGraphicQuality(int value)
+    {
+        PrefsManager.SetGameQuality(value);
+        if (GraphicsQuality.Apply(value))
+        {
+            Low?.SetActive(value == 2);
+            Med?.SetActive(value == 1);
+            High?.SetActive(value == 0);
+        }
+        if (!isStart) ClickSound();
+    }
+
+    public void ChangeController(int index)
+    {
+        Arrow?.SetActive(false);
+        Tild?.SetActive(false);
+        Setring?.SetActive(false);
+        switch (index)
+        {
+            case 2:
+                VehicleSettings.UseAccelerometerForSteering = true;
+                VehicleSettings.UseSteeringWheelForSteering = false;
+                Tild?.SetActive(true);
+                break;
+            case 1:
+                VehicleSettings.UseAccelerometerForSteering = false;
+                VehicleSettings.UseSteeringWheelForSteering = true;
+                Setring?.SetActive(true);
+                break;
+            case 0:
+                VehicleSettings.UseAccelerometerForSteering = false;
+                VehicleSettings.UseSteeringWheelForSteering = false;
+                Arrow?.SetActive(true);
+                break;
+            default:
+                return;
+        }
+        PrefsManager.SetControlls(index);
+    }
+
+    public void SettingVolume(Slider slider)
+    {
+        if (slider == null) return;
+        if (PercentageText != null) PercentageText.Content = QZR_MainMenu.FormatVolume(slider.Value) + "%";
+        if (volume_value != null) PrefsManager.SetMusic(volume_value.Value);
+        QZR_MainMenu.ApplyMusicVolume(slider.Value);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+    }
+
+    public void MuteEvent()
+    {
+        var (_, effects) = QZR_MainMenu.Sources();
+        if (effects != null) effects.Enabled = false;
+        PrefsManager.SetSound(0f);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+    }
+
+    public void UnMuteEvent()
+    {
+        var (_, effects) = QZR_MainMenu.Sources();
+        if (effects != null) effects.Enabled = true;
+        ClickSound();
+        PrefsManager.SetSound(1f);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+    }
+
+    public void ONmusic()
+    {
+        var (music, _) = QZR_MainMenu.Sources();
+        if (music != null) music.Enabled = false;
+        PrefsManager.SetMusic(0f);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+    }
+
+    public void OFFmusic()
+    {
+        var (music, _) = QZR_MainMenu.Sources();
+        if (music != null) music.Enabled = true;
+        PrefsManager.SetMusic(1f);
+        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+    }
+
+    public void ClickSound() => QZR_SoundManager.Instance?.PlayOneShotSounds(QZR_SoundManager.Instance.click);
+}

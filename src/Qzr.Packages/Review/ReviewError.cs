@@ -1,0 +1,7 @@
+namespace Qzr.Packages.Review;
+
+public enum ReviewError
+{
+    None = 0,
+    ServiceUnavailable = 1,
+}

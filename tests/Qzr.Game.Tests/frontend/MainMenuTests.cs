@@ -1,0 +1,179 @@
+using Qzr.Engine;
+
+namespace Qzr.Game.Tests.frontend;
+
+public class MainMenuTests
+{
+    private static SimulatedInputSource Menu(HeadlessHost host)
+    {
+        var input = new SimulatedInputSource();
+        host.Loop.AddSystem(new InputSystem(input));
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.MainMenu);
+        host.Frames(2);
+        return input;
+    }
+
+    private static void Click(HeadlessHost host, SimulatedInputSource input, string name)
+    {
+        var r = GameObject.Find(name).GetComponent<Button>().Rect.ScreenRect;
+        input.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        host.Frames(3);
+    }
+
+    private static bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_first_start_restores_every_default_without_a_click()
+    {
+        using var host = new HeadlessHost();
+        Menu(host);
+        var menu = QZR_MainMenu.instance;
+        Assert.True(menu.musicbuttonON.ActiveSelf);
+        Assert.False(menu.musicebuttonOff.ActiveSelf);
+        Assert.True(menu.SounButtonON.ActiveSelf);
+        Assert.Equal(10f, menu.volume_value.Value);
+        Assert.Equal((true, false, false), (menu.lMark.ActiveSelf, menu.MMark.ActiveSelf, menu.HMark.ActiveSelf));
+        Assert.Equal((true, false, false), (menu.arrow.ActiveSelf, menu.steering.ActiveSelf, menu.tild.ActiveSelf));
+        // The low mark is the engine's cheapest look.
+        Assert.Equal(0, QualitySettings.GetQualityLevel());
+        var effects = GameObject.FindWithTag("SoundManager").Transform.GetChild(0).GetComponent<AudioSource>();
+        Assert.Null(effects.Clip);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 0)]
+    [InlineData(0, -1, 2)]
+    [InlineData(1, 1, 2)]
+    [InlineData(1, -1, 0)]
+    public void Quality_and_control_steps_cycle_through_three_values(int start, int step, int expected)
+    {
+        using var host = new HeadlessHost();
+        Menu(host);
+        var menu = QZR_MainMenu.instance;
+        menu.currentNumberQuality = start;
+        menu.QualityClick(step);
+        Assert.Equal(expected, PrefsManager.GetGameQuality());
+        Assert.Equal(2 - expected, QualitySettings.GetQualityLevel());
+        menu.currentNumber = start;
+        menu.ControlClick(step);
+        Assert.Equal(expected, PrefsManager.GetControlls());
+        Assert.Equal(expected == 1, menu.steering.ActiveSelf);
+    }
+
+    [Fact]
+    public void Daily_prizes_pay_by_day_and_day_seven_gives_the_car_not_coins()
+    {
+        using var host = new HeadlessHost();
+        Menu(host);
+        var menu = QZR_MainMenu.instance;
+        menu.Claim(3);
+        Assert.Equal(5000, PrefsManager.GetCoinsValue());
+        menu.Claim(7);
+        Assert.Equal(5000, PrefsManager.GetCoinsValue());
+        Assert.Equal(1, PrefsManager.GetPlayerState(3));
+        menu.Claim(8);
+        Assert.Equal(5000, PrefsManager.GetCoinsValue());
+    }
+
+    [Fact]
+    public void The_calendar_claims_through_the_panel_once_a_day()
+    {
+        using var host = new HeadlessHost();
+        var day = new DateOnly(2026, 12, 20);
+        MainMenuSceneBuilder.Calendar = () => day;
+        try
+        {
+            var input = Menu(host);
+            Click(host, input, "DailyRewards");
+            Assert.True(Shown("Claim"));
+            Click(host, input, "Claim");
+            Assert.Equal(1000, PrefsManager.GetCoinsValue());
+            Click(host, input, "Claim");
+            Assert.Equal(1000, PrefsManager.GetCoinsValue());
+            day = day.AddDays(1);
+            host.LoadScene(GameScenes.MainMenu);
+            host.Frames(2);
+            Click(host, input, "DailyRewards");
+            Click(host, input, "Claim");
+            Assert.Equal(3000, PrefsManager.GetCoinsValue());
+        }
+        finally
+        {
+            MainMenuSceneBuilder.Calendar = null;
+        }
+    }
+
+    [Fact]
+    public void Coming_back_from_a_level_opens_the_mode_choice_once()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetComeForModeSelection(1);
+        Menu(host);
+        Assert.True(QZR_MainMenu.instance.ModeSelection.ActiveSelf);
+        Assert.Equal(0, PrefsManager.GetComeForModeSelection());
+    }
+
+    [Fact]
+    public void Play_then_free_drive_starts_free_mode_through_the_loading_screen()
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        Click(host, input, "Play");
+        // The column behind the open panel does not take keys or clicks.
+        Assert.False(Shown("Quit"));
+        Click(host, input, "FreeMode");
+        Assert.True(GameObject.Find("Loading").ActiveSelf);
+        host.Seconds(2f);
+        Assert.Equal("free", PrefsManager.GetGameMode());
+        Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Quitting_asks_first_and_yes_saves_and_quits()
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        input.Tap(Key.Escape);
+        host.Frames(3);
+        Assert.True(QZR_MainMenu.instance.ExitDialog.ActiveSelf);
+        var device = (RecordingDeviceServices)Device.Current;
+        Assert.False(device.QuitRequested);
+        input.Tap(Key.N);
+        host.Frames(3);
+        Assert.False(QZR_MainMenu.instance.ExitDialog.ActiveSelf);
+        Assert.True(Shown("Quit"));
+        input.Tap(Key.Escape);
+        host.Frames(3);
+        input.Tap(Key.Y);
+        host.Frames(3);
+        Assert.True(device.QuitRequested);
+    }
+
+    [Fact]
+    public void Music_switches_and_the_volume_slider_are_kept()
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        var menu = QZR_MainMenu.instance;
+        menu.ShowSettingsPanel();
+        host.Frames(2);
+        Click(host, input, "MusicOn");
+        Assert.Equal(0f, PrefsManager.GetMusic());
+        Assert.True(menu.musicebuttonOff.ActiveSelf);
+        Click(host, input, "MusicOff");
+        Assert.Equal(1f, PrefsManager.GetMusic());
+        menu.volume_value.Value = 60f;
+        Assert.Equal(60f, PrefsManager.GetMusic());
+        Assert.Equal("60", menu.PercentageText.Content);
+        var music = GameObject.FindWithTag("SoundManager").GetComponent<AudioSource>();
+        Assert.Equal(0.6f, music.Volume, 3);
+        // Music switched off and the volume raised: the music is on again and its switch says so.
+        Click(host, input, "MusicOn");
+        Assert.False(music.Enabled);
+        menu.volume_value.Value = 40f;
+        Assert.True(music.Enabled);
+        Assert.True(menu.musicbuttonON.ActiveSelf);
+    }
+}
