@@ -19,7 +19,8 @@ internal static class EngineStatics
         QualitySettings.Reset();
         ParticleSystem.seeds = ParticleSystem.FirstSeed;
         Screen.Update(1280, 720, false);
-        Screen.RequestedFullScreen = null;
+        Screen.ResetRequests();
+        Canvas.InterfaceScale = 1f;
         RenderSettings.Reset();
     }
 }

@@ -10,8 +10,10 @@ public sealed class BuidRuntimeInfo
 
     private static BuidRuntimeInfo _instance;
 
+    private static Stream OpenOwnResource() => typeof(BuidRuntimeInfo).Assembly.GetManifestResourceStream(ResourceName);
+
     /// <summary>Where the resource is read from; tests point it elsewhere.</summary>
-    internal static Func<Stream> OpenResource = () => typeof(BuidRuntimeInfo).Assembly.GetManifestResourceStream(ResourceName);
+    internal static Func<Stream> OpenResource = OpenOwnResource;
 
     public string Version { get; init; }
 
@@ -33,4 +35,11 @@ public sealed class BuidRuntimeInfo
 
     /// <summary>Forgets the cached value (tests).</summary>
     internal static void Forget() => _instance = null;
+
+    /// <summary>Back to reading the game's own resource afresh (a new run).</summary>
+    internal static void Reset()
+    {
+        _instance = null;
+        OpenResource = OpenOwnResource;
+    }
 }

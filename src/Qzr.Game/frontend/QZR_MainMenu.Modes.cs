@@ -10,6 +10,9 @@ public partial class QZR_MainMenu
     public const int DailyCarDay = 7;
     public const int DailyCar = 3;
 
+    /// <summary>The player's calendar date for the daily rewards; the system calendar when null (tests set another).</summary>
+    public static Func<DateOnly> Today { get; set; }
+
     /// <summary>The daily-reward calendar whose prize-claimed event the menu answers while it is enabled.</summary>
     public Qzr.Packages.DailyRewards.DailyRewardsCalendar DailyRewards;
 

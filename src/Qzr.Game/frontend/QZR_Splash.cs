@@ -29,6 +29,9 @@ public class QZR_Splash : Behaviour
 
     public void Loadappopenad() => AppOpenLoadRequested?.Invoke();
 
+    /// <summary>Forgets every listener (a new run starts clean).</summary>
+    internal static void ForgetListeners() => AppOpenLoadRequested = null;
+
     public IEnumerator changeScene()
     {
         yield return new WaitSeconds(Pause);

@@ -37,6 +37,15 @@ public static class GameSingletons
         LoadingAds.Notify = null;
         AdAnalytics.Reset();
 
+        QZR_MainMenu.instance = null;
+        QZR_MainMenu.Today = null;
+        Main_Menu_Script_Only.Main_INS = null;
+        rateUsManager.instance = null;
+        QZR_Splash.ForgetListeners();
+        ReviewHandling.Reset();
+        AppOpenGuard.Clear();
+        BuildInfoUtility.BuidRuntimeInfo.Reset();
+
         CameraNoise.noiseTimer = 0f;
         CameraNoise.noisePosOffset = Vector3.Zero;
         CameraNoise.noiseRotOffset = Vector3.Zero;

@@ -184,6 +184,7 @@ public class FrontEndComponentTests
 
             BuidRuntimeInfo.Forget();
             BuidRuntimeInfo.OpenResource = () => null;
+            host.ExpectError("Build runtime info settings");
             Assert.Null(BuidRuntimeInfo.Instance);
             Assert.Contains(host.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Build runtime info settings"));
             BuidRuntimeInfo.OpenResource = () => new MemoryStream(Encoding.UTF8.GetBytes("{\"Version\":\"1.2\",\"BuildId\":77}"));

@@ -8,6 +8,7 @@ public class MainMenuTests
     {
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
+        host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.MainMenu);
         host.Frames(2);
@@ -82,7 +83,7 @@ public class MainMenuTests
     {
         using var host = new HeadlessHost();
         var day = new DateOnly(2026, 12, 20);
-        MainMenuSceneBuilder.Calendar = () => day;
+        QZR_MainMenu.Today = () => day;
         try
         {
             var input = Menu(host);
@@ -101,7 +102,7 @@ public class MainMenuTests
         }
         finally
         {
-            MainMenuSceneBuilder.Calendar = null;
+            QZR_MainMenu.Today = null;
         }
     }
 

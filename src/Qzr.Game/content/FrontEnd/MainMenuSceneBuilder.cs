@@ -16,7 +16,7 @@ public static partial class MainMenuSceneBuilder
         fpsDisplay.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
-        var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(Calendar));
+        var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(QZR_MainMenu.Today));
         new GameObject("Main_Menu_Script_Only").AddComponent<Main_Menu_Script_Only>();
         var loader = SceneLoadingScreen.Build(canvas);
         Interstitial.AttachTo(loader);
@@ -40,9 +40,6 @@ public static partial class MainMenuSceneBuilder
         // The loading screen lies over every panel.
         loader.Transform.SetAsLastSibling();
     }
-
-    /// <summary>The player's calendar date; tests and scripts may set another.</summary>
-    public static Func<DateOnly> Calendar { get; set; }
 
     /// <summary>
     /// Until the garage and the level selection exist, a chosen mode plays at once: free mode in the
