@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
         Loop = new EngineLoop(Clock);
         Loop.Errors.Rethrow = rethrow;
         LayerMask.ResetNames();
+        Cursor.Visible = true;
         Log.Enabled = true;
         Log.SetSinks(LogSink);
         Settings.Current = new MemorySettingsStore();

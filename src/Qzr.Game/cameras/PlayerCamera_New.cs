@@ -37,6 +37,7 @@ public sealed class PlayerCamera_New : Behaviour
 
     protected override void Start()
     {
+        Cursor.Visible = visibleMouseCursor;
         var angles = Transform.EulerAngles;
         x = angles.Y;
         y = angles.X;
