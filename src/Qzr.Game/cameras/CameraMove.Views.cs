@@ -10,7 +10,7 @@ public sealed partial class CameraMove
     private const float FreeBlockedSeconds = 0.5f;
     private const float EyeBelowRoof = 0.22f;
 
-    /// <summary>The driver's eye in the followed car's frame, where the interior view sits.</summary>
+    /// <summary>Where the interior view sits in the followed car's frame: low over the bonnet, ahead of the windscreen.</summary>
     public Vector3 interiorView = new(-0.35f, 1.2f, -0.2f);
 
     /// <summary>How strongly the free view's roadside camera wobbles in the hand (<see cref="CameraNoise.steadyCamEffect"/>).</summary>
@@ -88,13 +88,13 @@ public sealed partial class CameraMove
         return !Physics.Raycast(from, toCar / length, out _, length, layerMask, QueryTriggerInteraction.Ignore, body);
     }
 
-    // The driver's seat of a car: left of centre, a little ahead of the middle, just under the roof of its body box.
+    // Our cars have no cabin inside: the view rides just over the bonnet, left of centre, clear of the roof.
     private static Vector3 DriverEye(GameObject car)
     {
         var box = car.GetComponentInChildren<BoxCollider>(true);
         if (box == null) return new Vector3(-0.35f, 1.2f, -0.2f);
         var centre = car.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
         var size = box.Size * box.Transform.LossyScale / car.Transform.LossyScale;
-        return new Vector3(centre.X - size.X * 0.2f, centre.Y + size.Y / 2f - EyeBelowRoof, centre.Z + size.Z * 0.1f);
+        return new Vector3(centre.X - size.X * 0.2f, centre.Y + size.Y / 2f - EyeBelowRoof, centre.Z + size.Z * 0.25f);
     }
 }
