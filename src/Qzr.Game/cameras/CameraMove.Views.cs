@@ -75,6 +75,22 @@ public sealed partial class CameraMove
         }
     }
 
+    // A few random draws, then each corner round the car at middle reach, then straight above it.
+    private Vector3 ClearFreeSpot()
+    {
+        for (int attempt = 0; attempt < FreeSpotAttempts; attempt++)
+        {
+            var spot = FreeSpot();
+            if (SeesTargetFrom(spot)) return spot;
+        }
+        foreach (var (a, b) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
+        {
+            var spot = FreeSpot(a, b, 2, 4, 4);
+            if (SeesTargetFrom(spot)) return spot;
+        }
+        return target.Position + Vector3.UnitY * 9f - target.Forward * 3f;
+    }
+
     /// <summary>Whether a camera at <paramref name="from"/> stands in the open and sees the followed car.</summary>
     private bool SeesTargetFrom(Vector3 from)
     {

@@ -235,11 +235,7 @@ public sealed partial class CameraMove : Behaviour
         if (target == null) return;
         // A roadside spot inside a wall, or with a building between it and the car, films nothing:
         // draw again a few times and take the first spot with a clear view.
-        for (int attempt = 0; attempt < FreeSpotAttempts; attempt++)
-        {
-            cameraFreePos = FreeSpot();
-            if (SeesTargetFrom(cameraFreePos)) break;
-        }
+        cameraFreePos = ClearFreeSpot();
         freeBlockedTime = 0f;
         playZoom = true;
         playDeZoom = false;
@@ -250,11 +246,11 @@ public sealed partial class CameraMove : Behaviour
         var random = Random.Shared;
         int a = random.Next(2) == 0 ? -1 : 1;
         int b = random.Next(2) == 0 ? -1 : 1;
-        int c = random.Next(0, 5);
-        int f = random.Next(0, 10);
-        int e = random.Next(0, 10);
-        return target.Position + Vector3.UnitY * (5 + c) + target.Forward * (a * (5 + f)) + target.Right * (b * (5 + e));
+        return FreeSpot(a, b, random.Next(0, 5), random.Next(0, 10), random.Next(0, 10));
     }
+
+    private Vector3 FreeSpot(int a, int b, int c, int f, int e) =>
+        target.Position + Vector3.UnitY * (5 + c) + target.Forward * (a * (5 + f)) + target.Right * (b * (5 + e));
 
     public void cameraInterieur() => ReturnView(Time.DeltaTime);
 

@@ -11,10 +11,10 @@ internal static class VehicleCameraRig
     public const string Name = "VehicleCameraRig";
 
     /// <summary>
-    /// What the chase camera keeps clear of: buildings and cars (0), street furniture and trees (7, 10), the
-    /// ground and ramps (9) and the rig's own obstacle layers (14, 15). Knockable props (8) are too small to hide a car.
+    /// What the chase camera keeps clear of: everything solid, buildings, trees, poles, cars and the ground.
+    /// Its cast starts high over the car, so the car itself, people and kerb-high props never pull it in.
     /// </summary>
-    public const int Obstructions = 1 | (1 << CityWorld.MediumLayer) | (1 << CityGround.GroundLayer) | (1 << CityWorld.DetailLayer) | (1 << 14) | (1 << 15);
+    public const int Obstructions = Physics.DefaultRaycastLayers;
 
     public static GameObject Build(Camera lens)
     {
