@@ -116,7 +116,7 @@ internal static partial class GamePlayHud
         repair.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380f, -34f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
         parts.Ripairebutton = repair.GameObject;
 
-        CameraSwitchButton.Build(controls);
+        CameraHud.Build(controls);
     }
 
     // A round pedal: the widget is pressed by the pointer or its keys, and holds the car's button while it is.

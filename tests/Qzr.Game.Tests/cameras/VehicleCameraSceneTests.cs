@@ -44,12 +44,17 @@ public class VehicleCameraSceneTests
         var car = d.Car.Transform;
         Assert.True(Vector3.Dot(d.Rig.Transform.Position - car.Position, car.Forward) < -3f, "the classic view looks from behind the car");
 
+        var mirror = EngineObject.FindObjectOfType<RearViewMirror>(true);
+        Assert.False(mirror.picture.ActiveSelf);
         var seen = new List<int>();
         for (int i = 0; i < 3; i++)
         {
             d.Input.Tap(Key.C);
             host.Seconds(1.2f);
             seen.Add(d.Rig.ModeAngle);
+            // The rear-view mirror belongs to the interior view alone.
+            Assert.Equal(d.Rig.ModeAngle == CameraViews.Interior, mirror.picture.ActiveInHierarchy);
+            Assert.Equal(d.Rig.ModeAngle == CameraViews.Interior, mirror.GetComponent<Camera>().CullingMask != 0);
             var local = car.InverseTransformPoint(d.Lens.Transform.Position);
             switch (d.Rig.ModeAngle)
             {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -9,6 +10,10 @@ namespace Qzr.Game;
 internal static class VehicleCameraRig
 {
     public const string Name = "VehicleCameraRig";
+
+    // The mirror shows the road behind, not the skyline: a short far plane keeps its few renders a second cheap.
+    private const float MirrorFar = 160f;
+    private const float MirrorNear = 4f;
 
     /// <summary>
     /// What the chase camera keeps clear of: everything solid, buildings, trees, poles, cars and the ground.
@@ -34,8 +39,29 @@ internal static class VehicleCameraRig
         lens.GameObject.AddComponent<CameraCulling>(c =>
             (c.LargeDistance, c.MedDistance, c.SmallDistance, c.LowLargeDistance, c.LowMedDistance, c.LowSmallDistance, c.LowSmallCameraFar) =
             GamePlaySceneBuilder.CityCulling);
+        Mirror(rig.Transform, move, lens.CullingMask);
         rig.SetActive(false);
         return rig;
+    }
+
+    // Rides with the rig, which sits over the bonnet in the interior view, and looks back past the car:
+    // its near plane starts behind the car's own tail.
+    private static void Mirror(Transform rig, CameraMove move, int cullingMask)
+    {
+        var go = new GameObject("RearViewMirrorCamera");
+        go.Transform.SetParent(rig, false);
+        go.Transform.LocalPosition = new Vector3(0.35f, 0.15f, 0f);
+        go.Transform.LocalRotation = MathX.Euler(3f, 180f, 0f);
+        go.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 38f;
+            c.NearClip = MirrorNear;
+            c.FarClip = MirrorFar;
+            c.TargetTexture = new RenderTexture(416, 120) { Name = "RearViewMirror" };
+            c.CullingMask = 0;
+        });
+        go.AddComponent<ReflectionCamLimiter>();
+        go.AddComponent<RearViewMirror>(m => { m.rig = move; m.cullingMask = cullingMask & ~(1 << CityWorld.DetailLayer); });
     }
 
     // The view changes fade from black.
