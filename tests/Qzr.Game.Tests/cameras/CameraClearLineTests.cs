@@ -97,4 +97,27 @@ public class CameraClearLineTests
             Assert.True(Clear(rig.Transform.Position, car.Transform.Position + Vector3.UnitY, body), $"spot {rig.cameraFreePos} sees the car");
         }
     }
+
+    [Fact]
+    public void BackedIntoAWallTheWalkerIsHiddenSoTheViewShowsTheWayAhead()
+    {
+        using var host = new HeadlessHost(Dt);
+        host.Loop.AddSystem(new PhysicsSystem());
+        var walker = new GameObject("TpsPlayer");
+        var head = new GameObject("CameraTarget");
+        head.Transform.SetParent(walker.Transform, false);
+        head.Transform.LocalPosition = TpsPlayerBuilder.CameraTargetHeight;
+        var model = new GameObject("Body");
+        model.Transform.SetParent(walker.Transform, false);
+        var body = model.AddComponent<MeshRenderer>();
+        Box("Wall", new Vector3(0f, 5f, -1.1f), new Vector3(20f, 10f, 1f));
+        var camera = TpsCameraBuilder.Build(walker.Transform);
+        host.Seconds(2f);
+        Assert.False(body.Enabled);
+
+        walker.Transform.Position = new Vector3(0f, 0f, 5f);
+        host.Seconds(2f);
+        Assert.True(body.Enabled);
+        Assert.True(Vector3.Distance(camera.Transform.Position, head.Transform.Position) > 2f);
+    }
 }

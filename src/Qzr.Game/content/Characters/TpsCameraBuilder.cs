@@ -38,6 +38,7 @@ public static class TpsCameraBuilder
             p.ySmooth = StartPitch;
             p.distance = p.cameraDistance;
         });
+        go.AddComponent<CloseUpHider>(h => h.target = target);
         Input.DesktopFeed.MouseScale = MouseDragScale;
         Input.DesktopFeed.StickScale = PadStickScale;
         return go;
