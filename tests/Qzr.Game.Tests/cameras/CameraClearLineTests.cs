@@ -62,21 +62,27 @@ public class CameraClearLineTests
         Assert.True(Clear(rig.Transform.Position, car.Transform.Position + Vector3.UnitY, car.GetComponent<Rigidbody>()));
     }
 
-    [Fact]
-    public void ATreeBehindTheWalkerPullsTheWalkingCameraInFrontOfIt()
+    private static (GameObject Walker, Transform Head) Walker(HeadlessHost host)
     {
-        using var host = new HeadlessHost(Dt);
         host.Loop.AddSystem(new PhysicsSystem());
         var walker = new GameObject("TpsPlayer");
         var head = new GameObject("CameraTarget");
         head.Transform.SetParent(walker.Transform, false);
         head.Transform.LocalPosition = TpsPlayerBuilder.CameraTargetHeight;
+        return (walker, head.Transform);
+    }
+
+    [Fact]
+    public void ATreeBehindTheWalkerPullsTheWalkingCameraInFrontOfIt()
+    {
+        using var host = new HeadlessHost(Dt);
+        var (walker, head) = Walker(host);
         Tree(new Vector3(0f, 0f, -1.8f));
         var camera = TpsCameraBuilder.Build(walker.Transform);
         host.Seconds(2f);
 
-        Assert.True(Clear(camera.Transform.Position, head.Transform.Position));
-        Assert.True(Vector3.Distance(camera.Transform.Position, head.Transform.Position) < 1.8f);
+        Assert.True(Clear(camera.Transform.Position, head.Position));
+        Assert.True(Vector3.Distance(camera.Transform.Position, head.Position) < 1.8f);
     }
 
     [Fact]
@@ -102,11 +108,7 @@ public class CameraClearLineTests
     public void BackedIntoAWallTheWalkerIsHiddenSoTheViewShowsTheWayAhead()
     {
         using var host = new HeadlessHost(Dt);
-        host.Loop.AddSystem(new PhysicsSystem());
-        var walker = new GameObject("TpsPlayer");
-        var head = new GameObject("CameraTarget");
-        head.Transform.SetParent(walker.Transform, false);
-        head.Transform.LocalPosition = TpsPlayerBuilder.CameraTargetHeight;
+        var (walker, head) = Walker(host);
         var model = new GameObject("Body");
         model.Transform.SetParent(walker.Transform, false);
         var body = model.AddComponent<MeshRenderer>();
@@ -118,6 +120,6 @@ public class CameraClearLineTests
         walker.Transform.Position = new Vector3(0f, 0f, 5f);
         host.Seconds(2f);
         Assert.True(body.Enabled);
-        Assert.True(Vector3.Distance(camera.Transform.Position, head.Transform.Position) > 2f);
+        Assert.True(Vector3.Distance(camera.Transform.Position, head.Position) > 2f);
     }
 }
