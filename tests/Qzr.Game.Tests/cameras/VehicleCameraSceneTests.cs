@@ -41,6 +41,8 @@ public class VehicleCameraSceneTests
         Assert.Same(d.Car.Transform, d.Rig.target);
         Assert.Same(d.Lens, Camera.Main);
         Assert.Equal(60f, d.Lens.FieldOfView);
+        // The driving lens took the city's view distances when it first became the main camera.
+        Assert.Contains(d.Lens.LayerCullDistances[6], new[] { GamePlaySceneBuilder.CityCulling.Large, GamePlaySceneBuilder.CityCulling.LowLarge });
         var car = d.Car.Transform;
         Assert.True(Vector3.Dot(d.Rig.Transform.Position - car.Position, car.Forward) < -3f, "the classic view looks from behind the car");
 
