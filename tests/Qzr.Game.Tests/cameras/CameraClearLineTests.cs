@@ -122,4 +122,24 @@ public class CameraClearLineTests
         Assert.True(body.Enabled);
         Assert.True(Vector3.Distance(camera.Transform.Position, head.Position) > 2f);
     }
+
+    [Fact]
+    public void ATruckBetweenTheStuntCameraAndTheCarBringsTheCameraInOnTheCarsSide()
+    {
+        using var host = new HeadlessHost(Dt);
+        host.Loop.AddSystem(new PhysicsSystem());
+        var car = new GameObject("C01");
+        var body = car.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        car.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 0.9f, 0f); b.Size = new Vector3(1.8f, 1.2f, 4.2f); });
+        Box("Truck", new Vector3(-5f, 2f, 4f), new Vector3(2.5f, 4f, 8f));
+        var camera = new GameObject("StuntCamera").AddComponent<CameraFollow>(f =>
+        {
+            f.car = car.Transform;
+            f.followOffset = new Vector3(-9f, 2.2f, 7f);
+        });
+        host.Frames(3);
+
+        Assert.True(Clear(camera.Transform.Position, car.Transform.Position + Vector3.UnitY, body));
+        Assert.True(camera.Transform.Position.X > -3.75f, "in front of the truck's near side");
+    }
 }
