@@ -77,6 +77,12 @@ public class VehicleCameraSceneTests
         Assert.Equal(new[] { CameraViews.Interior, CameraViews.Free, CameraViews.Classic }, seen);
         Assert.Equal(0.65f, d.Lens.NearClip);
         Assert.Equal(60f, d.Lens.FieldOfView);
+
+        // Out of the car the rig is off and its mirror stays quiet.
+        d.Game.GetOutVehicle();
+        host.Seconds(1f);
+        Assert.False(d.Rig.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(host.LogSink.Warnings, w => w.Message.Contains("Routine not started"));
         Assert.Empty(host.LogSink.Errors);
     }
 
