@@ -9,9 +9,10 @@ public sealed partial class CameraMove
     private const int FreeSpotAttempts = 8;
     private const float FreeBlockedSeconds = 0.5f;
     private const float EyeBelowRoof = 0.22f;
+    private static readonly Vector3 DefaultInteriorView = new(-0.35f, 1.2f, 1f);
 
     /// <summary>Where the interior view sits in the followed car's frame: low over the bonnet, ahead of the windscreen.</summary>
-    public Vector3 interiorView = new(-0.35f, 1.2f, -0.2f);
+    public Vector3 interiorView = DefaultInteriorView;
 
     /// <summary>How strongly the free view's roadside camera wobbles in the hand (<see cref="CameraNoise.steadyCamEffect"/>).</summary>
     public float freeHandHeld = 0.2f;
@@ -29,7 +30,7 @@ public sealed partial class CameraMove
     {
         target = Playertag = car?.Transform;
         if (target == null) return;
-        interiorView = DriverEye(car);
+        interiorView = BonnetView(car);
         currentRotationAngle = target.EulerAngles.Y;
         targetPosition = target.Position + Vector3.UnitY * UpDefault + target.Right * RightDefault;
         currentHeight = targetPosition.Y + backwardUp.Y * distance;
@@ -105,10 +106,10 @@ public sealed partial class CameraMove
     }
 
     // Our cars have no cabin inside: the view rides just over the bonnet, left of centre, clear of the roof.
-    private static Vector3 DriverEye(GameObject car)
+    private static Vector3 BonnetView(GameObject car)
     {
         var box = car.GetComponentInChildren<BoxCollider>(true);
-        if (box == null) return new Vector3(-0.35f, 1.2f, -0.2f);
+        if (box == null) return DefaultInteriorView;
         var centre = car.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
         var size = box.Size * box.Transform.LossyScale / car.Transform.LossyScale;
         return new Vector3(centre.X - size.X * 0.2f, centre.Y + size.Y / 2f - EyeBelowRoof, centre.Z + size.Z * 0.25f);
