@@ -108,7 +108,8 @@ public sealed partial class CameraMove
     // Our cars have no cabin inside: the view rides just over the bonnet, left of centre, clear of the roof.
     private static Vector3 BonnetView(GameObject car)
     {
-        var box = car.GetComponentInChildren<BoxCollider>(true);
+        // The body box, not a door zone's trigger.
+        var box = car.GetComponentsInChildren<BoxCollider>(true).FirstOrDefault(b => !b.IsTrigger);
         if (box == null) return DefaultInteriorView;
         var centre = car.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
         var size = box.Size * box.Transform.LossyScale / car.Transform.LossyScale;
