@@ -36,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         return true;
     }
 
-    /// <summary>Start of a frame: full-screen toggles (F11 or <see cref="Screen.FullScreen"/>) and the window size.</summary>
+    /// <summary>Start of a frame: full-screen toggles (F11 or <see cref="Screen.FullScreen"/>), the pointer's visibility and the window size.</summary>
     public void BeginFrame()
     {
         bool toggle = RL.IsKeyPressed(KeyboardKey.F11);
@@ -51,7 +51,15 @@ public sealed class RaylibWindow : IDisposable
             Screen.RequestedVSync = null;
             SetVSync(vsync);
         }
+        ApplyCursor();
         Refresh();
+    }
+
+    private void ApplyCursor()
+    {
+        if (Cursor.Visible == !RL.IsCursorHidden()) return;
+        if (Cursor.Visible) RL.ShowCursor();
+        else RL.HideCursor();
     }
 
     public void SetVSync(bool on)

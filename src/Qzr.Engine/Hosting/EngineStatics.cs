@@ -21,6 +21,7 @@ internal static class EngineStatics
         Screen.Update(1280, 720, false);
         Screen.ResetRequests();
         Canvas.InterfaceScale = 1f;
+        Cursor.Visible = true;
         RenderSettings.Reset();
     }
 }

@@ -39,10 +39,10 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         PhysicsSystem.Current.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
 
-    /// <summary>Sweeps a sphere along a direction; the hit distance is how far its centre travelled.</summary>
+    /// <summary>Sweeps a sphere along a direction; the hit distance is how far its centre travelled. <paramref name="ignore"/> leaves out one body's own colliders.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        PhysicsSystem.Current.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggerInteraction);
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody ignore = null) =>
+        PhysicsSystem.Current.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggerInteraction, ignore);
 
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = LayerMask.Everything,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

@@ -82,13 +82,13 @@ public sealed partial class PhysicsSystem
         return allHits.ToArray();
     }
 
-    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers, Rigidbody ignore = null)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
         var dir = Vector3.Normalize(direction).ToJ();
         var pos = origin.ToJ();
-        Prepare(mask, triggers, null);
+        Prepare(mask, triggers, ignore);
         if (!World.DynamicTree.SweepCastSphere(radius, pos, dir, Limit(maxDistance), sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda))
             return false;
         var n = normal.ToV();

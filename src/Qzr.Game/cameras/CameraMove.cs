@@ -60,7 +60,7 @@ public sealed partial class CameraMove : Behaviour
 
     protected override void Awake()
     {
-        var main = Camera.Main;
+        var main = Lens;
         if (main != null) main.NearClip = 0.65f;
         BuildFadeOverlay();
     }
@@ -95,6 +95,10 @@ public sealed partial class CameraMove : Behaviour
             cameraClassic();
             cameraClassicRotate();
         }
+        else if (target != null)
+        {
+            FollowInOtherViews();
+        }
         if (timeFade > 0f) timeFade = MathF.Max(0f, timeFade - FadeRate * dt);
     }
 
@@ -104,7 +108,8 @@ public sealed partial class CameraMove : Behaviour
         ModeAngle = mode;
         if (mode is < 0 or > 2) return;
         if (mode == 2) cameraFreeNewPos();
-        var main = Camera.Main;
+        HandHeld(mode == 2);
+        var main = Lens;
         if (main == null) return;
         main.NearClip = mode == 1 ? 0.1f : 0.65f;
         var flare = FlareLayer(main);
@@ -207,7 +212,7 @@ public sealed partial class CameraMove : Behaviour
             d = GroundDistance(target.Position, cameraFreePos);
         }
         float fov = Math.Clamp(MathX.Lerp(60f, 8f, d / 180f), 8f, 60f);
-        var main = Camera.Main;
+        var main = Lens;
         if (main != null) main.FieldOfView = fov;
         if (fov < 10f) playDeZoom = true;
         if (fov > 24f) playZoom = true;
@@ -228,16 +233,24 @@ public sealed partial class CameraMove : Behaviour
     public void cameraFreeNewPos()
     {
         if (target == null) return;
-        var random = Random.Shared;
-        int a = random.Next(2) == 0 ? -1 : 1;
-        int b = random.Next(2) == 0 ? -1 : 1;
-        int c = random.Next(0, 5);
-        int f = random.Next(0, 10);
-        int e = random.Next(0, 10);
-        cameraFreePos = target.Position + Vector3.UnitY * (5 + c) + target.Forward * (a * (5 + f)) + target.Right * (b * (5 + e));
+        // A roadside spot inside a wall, or with a building between it and the car, films nothing:
+        // draw again a few times and take the first spot with a clear view.
+        cameraFreePos = ClearFreeSpot();
+        freeBlockedTime = 0f;
         playZoom = true;
         playDeZoom = false;
     }
+
+    private Vector3 FreeSpot()
+    {
+        var random = Random.Shared;
+        int a = random.Next(2) == 0 ? -1 : 1;
+        int b = random.Next(2) == 0 ? -1 : 1;
+        return FreeSpot(a, b, random.Next(0, 5), random.Next(0, 10), random.Next(0, 10));
+    }
+
+    private Vector3 FreeSpot(int a, int b, int c, int f, int e) =>
+        target.Position + Vector3.UnitY * (5 + c) + target.Forward * (a * (5 + f)) + target.Right * (b * (5 + e));
 
     public void cameraInterieur() => ReturnView(Time.DeltaTime);
 

@@ -35,8 +35,15 @@ public sealed class PlayerCamera_New : Behaviour
     public Vector3 targetPos;
     public Quaternion rotation = Quaternion.Identity;
 
+    /// <summary>
+    /// Room in metres kept between the camera and what stops it (0: it may stand on the wall). With room,
+    /// a tree's crown or a pole beside the line cannot poke into the near view.
+    /// </summary>
+    public float clearance;
+
     protected override void Start()
     {
+        Cursor.Visible = visibleMouseCursor;
         var angles = Transform.EulerAngles;
         x = angles.Y;
         y = angles.X;
@@ -88,10 +95,18 @@ public sealed class PlayerCamera_New : Behaviour
 
     /// <summary>
     /// How far the camera may stand back from <paramref name="origin"/> before a wall hides the target.
-    /// Trigger zones hide nothing: a walker standing in a car's door zone keeps the full view.
+    /// Trigger zones hide nothing: a walker standing in a car's door zone keeps the full view. The
+    /// target's own body (the walker's capsule round the camera target) is no wall either.
     /// </summary>
-    public float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
-        CameraPhysics.Running && Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask, QueryTriggerInteraction.Ignore) ? hit.Distance : distance;
+    public float AdjustLineOfSight(Vector3 origin, Vector3 direction)
+    {
+        if (!CameraPhysics.Running) return distance;
+        var own = target != null ? target.GetComponentInParent<Rigidbody>() : null;
+        float d = Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask, QueryTriggerInteraction.Ignore, own) ? hit.Distance : distance;
+        if (clearance > 0f && Physics.SphereCast(origin, clearance, direction, out var near, d, lineOfSightMask, QueryTriggerInteraction.Ignore, own))
+            d = near.Distance;
+        return d;
+    }
 
     public float CameraMotion(float speed, float angle) => 0f;
 }

@@ -19,7 +19,8 @@ public sealed class ReflectionCamLimiter : Behaviour
 
     public void Render()
     {
-        if (renderCam == null) return;
+        // The repeating call runs on while the object is switched off (the driving camera while walking).
+        if (renderCam == null || !GameObject.ActiveInHierarchy) return;
         renderCam.Enabled = true;
         StartRoutine(OffAfterRender());
     }

@@ -166,7 +166,7 @@ public sealed class CheckpointController : Behaviour
     {
         CallLater(nameof(callComplet), CompleteDelay);
         var lm = QZR_LevelManager.instace;
-        if (lm != null && lm.carCameraRig != null) lm.carCameraRig.ChangeCamera(CarCameraMode.Wheel);
+        if (lm != null && lm.carCameraRig != null) lm.carCameraRig.ChangeAngleCam(CameraViews.MissionEnd);
         QZR_TimeController.Instance?.StopTimer();
         var ui = Ui;
         if (ui == null) return;

@@ -6,8 +6,8 @@ namespace Qzr.Game;
 // Reaches into the vehicle controller, drift scoring, the vehicle camera rig and the on-foot phone.
 public sealed partial class QZR_GameManager
 {
-    /// <summary>The level's car camera rig, or the chase rig on the vehicle camera when no level manager holds one.</summary>
-    public CarCamera VehicleCameraRig => Level?.carCameraRig ?? VehicleCamera?.GetComponentInChildren<CarCamera>(true);
+    /// <summary>The level's vehicle camera rig, or the chase rig on the vehicle camera when no level manager holds one.</summary>
+    public CameraMove VehicleCameraRig => Level?.carCameraRig ?? VehicleCamera?.GetComponentInChildren<CameraMove>(true);
 
     private static void ToggleEngine(GameObject car) => car.GetComponent<CarController>()?.KillOrStartEngine();
 

@@ -27,7 +27,7 @@ public class QZR_LevelManager : Behaviour
     public static QZR_LevelManager instace;
     public int CurrentLevel;
     public int coinsCounter;
-    public CarCamera carCameraRig;
+    public CameraMove carCameraRig;
     public CarDashboard Canvas;
     public QZR_OpenWorldManager qzrOpenWorldManager;
     public GameObject TpsPlayer;

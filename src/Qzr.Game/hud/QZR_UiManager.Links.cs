@@ -49,9 +49,9 @@ public sealed partial class QZR_UiManager
     private static void ShowTrafficCars() =>
         QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent?.SetActive(true);
 
-    private static void VehicleCameraToChase() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeCamera(CarCameraMode.Chase);
+    private static void VehicleCameraToChase() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeAngleCam(CameraViews.Classic);
 
-    private static void VehicleCameraToWheelView() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeCamera(CarCameraMode.Wheel);
+    private static void VehicleCameraToWheelView() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeAngleCam(CameraViews.MissionEnd);
 
     private void ReleaseSteeringButtons()
     {

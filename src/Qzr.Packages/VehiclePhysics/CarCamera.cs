@@ -5,7 +5,7 @@ namespace Qzr.Packages.VehiclePhysics;
 
 /// <summary>
 /// The chase camera rig: moves its own Transform after everything else has moved (LateUpdate, so it
-/// follows interpolated car poses). The renderer's camera sits on the same object and reads <see cref="fieldOfView"/>.
+/// follows interpolated car poses). The camera on the same object (or under it) is given <see cref="fieldOfView"/>, wider with speed.
 /// </summary>
 public sealed class CarCamera : Behaviour
 {
@@ -51,6 +51,8 @@ public sealed class CarCamera : Behaviour
         var car = target.GetComponent<CarController>();
         float kmh = car?.speed ?? 0f;
         fieldOfView = MathX.Lerp(minimumFieldOfView, maximumFieldOfView, kmh / 200f);
+        var lens = GetComponentInChildren<Camera>();
+        if (lens != null) lens.FieldOfView = fieldOfView;
         switch (cameraMode)
         {
             case CarCameraMode.Wheel:

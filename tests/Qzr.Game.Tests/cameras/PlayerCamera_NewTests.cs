@@ -107,4 +107,15 @@ public class PlayerCamera_NewTests
         host.Seconds(3f);
         Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 0f), rig.Camera.targetPos) < 1e-3f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePointerShowsAsTheCameraAsksWhenItStarts(bool visible)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Cursor.Visible = !visible;
+        _ = new Rig(host, QZR_GameControl.ControlMode.simple, c => c.visibleMouseCursor = visible);
+        Assert.Equal(visible, Cursor.Visible);
+    }
 }

@@ -14,7 +14,7 @@ public class StuntCameraTests
     {
         using var w = new WorldFixture();
         w.LevelManager.Canvas = new GameObject("Dashboard").AddComponent<CarDashboard>(d => d.KMH = kmh);
-        var rig = new GameObject("CarCameraRig").AddComponent<CarCamera>();
+        var rig = new GameObject("VehicleCameraRig").AddComponent<CameraMove>();
         w.LevelManager.carCameraRig = rig;
         var camera = new GameObject("StuntCamera").AddComponent<Camera>();
         var look = camera.GameObject.AddComponent<LookAtConstraint>();

@@ -98,6 +98,7 @@ public class ControlsTests
         brakeLight.Transform.SetParent(t.Car.Transform, false);
         var lamp = brakeLight.AddComponent<CarLight>(l => l.lightType = CarLightType.BrakeLight);
         var rig = new GameObject("camera").AddComponent<CarCamera>();
+        var lens = rig.GameObject.AddComponent<Camera>();
         t.Car.AddComponent<CarCameraConfig>(c => { c.distance = 8f; c.height = 3f; }).ApplyNow();
 
         t.Drive(new VehicleInput { throttle = 1f }, 3f);
@@ -109,6 +110,9 @@ public class ControlsTests
         Assert.InRange(behind.Z, 5f, 9f);
         Assert.InRange(rig.Transform.Position.Y, 2f, 4f);
         Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.UnitZ) > 0.9f);
+        // The lens widens with speed.
+        Assert.Equal(rig.fieldOfView, lens.FieldOfView);
+        Assert.True(lens.FieldOfView > rig.minimumFieldOfView);
         Assert.Equal(0.3f, lamp.intensity, 3);
 
         t.Drive(new VehicleInput { brake = 1f }, 0.2f);

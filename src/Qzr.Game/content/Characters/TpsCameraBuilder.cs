@@ -9,6 +9,9 @@ public static class TpsCameraBuilder
     public const string Name = "TpsCamera";
     private const float StartPitch = 12f;
 
+    // The walker's camera stops this far short of a wall, a trunk or a crown, so none of it fills the view.
+    private const float LineOfSightClearance = 0.3f;
+
     // The camera pad's feel on the desktop: a slow right-button drag and a softened right stick.
     private const float MouseDragScale = 0.05f;
     private const float PadStickScale = 0.6f;
@@ -30,10 +33,12 @@ public static class TpsCameraBuilder
         {
             p.target = target;
             p.lineOfSightMask = Physics.DefaultRaycastLayers;
+            p.clearance = LineOfSightClearance;
             p.xSmooth = yaw;
             p.ySmooth = StartPitch;
             p.distance = p.cameraDistance;
         });
+        go.AddComponent<CloseUpHider>(h => h.target = target);
         Input.DesktopFeed.MouseScale = MouseDragScale;
         Input.DesktopFeed.StickScale = PadStickScale;
         return go;

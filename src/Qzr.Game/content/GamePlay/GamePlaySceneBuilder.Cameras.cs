@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.Navigation;
-using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -33,12 +32,7 @@ public static partial class GamePlaySceneBuilder
             });
         }
 
-        var rig = new GameObject("VehicleCameraRig");
-        rig.AddComponent<CarCamera>();
-        var driving = WorldCamera("VehicleCamera", 65f);
-        driving.Transform.SetParent(rig.Transform, false);
-        rig.SetActive(false);
-        ctx.VehicleCamera = rig.Transform;
+        ctx.VehicleCamera = VehicleCameraRig.Build(WorldCamera("VehicleCamera", 60f, culling: false)).Transform;
 
         var home = new GameObject("BigMapHome");
         home.Transform.Position = BigMapHome;
@@ -60,7 +54,7 @@ public static partial class GamePlaySceneBuilder
     private const int MapMask = LayerMask.Everything & ~(1 << CityWorld.MediumLayer) & ~(1 << CityWorld.SmallLayer) & ~(1 << CityWorld.DetailLayer);
 
     // A perspective camera of the world, without the map icons, with shorter view distances on small devices.
-    private static Camera WorldCamera(string name, float fieldOfView)
+    private static Camera WorldCamera(string name, float fieldOfView, bool culling = true)
     {
         var go = new GameObject(name) { Tag = "MainCamera" };
         var camera = go.AddComponent<Camera>(c =>
@@ -70,23 +64,15 @@ public static partial class GamePlaySceneBuilder
             c.FarClip = 700f;
             c.CullingMask = WorldMask;
         });
-        AddCulling(go);
+        if (culling) AddCulling(go);
         return camera;
     }
 
-    private static void AddCulling(GameObject camera)
-    {
-        camera.AddComponent<CameraCulling_old>(c =>
-        {
-            c.LargeDistance = 650f;
-            c.MedDistance = 320f;
-            c.SmallDistance = 140f;
-            c.LowLargeDistance = 380f;
-            c.LowMedDistance = 200f;
-            c.LowSmallDistance = 90f;
-            c.LowSmallCameraFar = 420f;
-        });
-    }
+    /// <summary>The city's view distances: large, medium and small things, then the same and the far plane on low-end devices.</summary>
+    internal static readonly CullingRules.Distances CityCulling = new(650f, 320f, 140f, 380f, 200f, 90f, 420f);
+
+    private static void AddCulling(GameObject camera) => camera.AddComponent<CameraCulling_old>(c =>
+        (c.LargeDistance, c.MedDistance, c.SmallDistance, c.LowLargeDistance, c.LowMedDistance, c.LowSmallDistance, c.LowSmallCameraFar) = CityCulling);
 
     // An orthographic camera looking straight down, off until a map shows it.
     private static Camera MapCamera(string name, float size, float depth)

@@ -35,7 +35,7 @@ public static partial class GamePlaySceneBuilder
         lm.JemBar = ctx.JemBar;
         lm.TpsPlayer = ctx.TpsPlayer;
         lm.HUDNavigationCanvas = ctx.HudNavigationCanvas;
-        lm.carCameraRig = ctx.VehicleCamera != null ? ctx.VehicleCamera.GetComponent<CarCamera>() : null;
+        lm.carCameraRig = ctx.VehicleCamera != null ? ctx.VehicleCamera.GetComponent<CameraMove>() : null;
         lm.Canvas = EngineObject.FindObjectOfType<CarDashboard>(true);
         lm.qzrOpenWorldManager = ctx.OpenWorldManager;
         lm.Mobilemanger = EngineObject.FindObjectOfType<Mobilemanger>(true);
