@@ -38,7 +38,8 @@ public sealed class GameRun : IDisposable
     {
         if (!window.Open()) return false;
         windowOpened = SinceLaunch();
-        if (options.Screenshot is null && !options.Bench)
+        // The intro is its own first picture; the loading splash would only delay it.
+        if (options.Screenshot is null && !options.Bench && scene != Qzr.Game.GameScenes.Intro)
         {
             LoadingSplash.Show("QZR DRIVE", "Loading...");
             splashShown = SinceLaunch();
@@ -52,6 +53,8 @@ public sealed class GameRun : IDisposable
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
+        // Later scenes (splash, menu, gameplay) report when they are up, for start-up timing.
+        SceneManager.SceneLoaded += s => Console.WriteLine($"qzr-drive: scene {s.Name} loaded {SinceLaunch():F0} ms after launch");
         Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock, FirstFrameShown = ReportFirstFrame };
         if (options.Script is not null)
         {

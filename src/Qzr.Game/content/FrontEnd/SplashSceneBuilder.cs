@@ -20,7 +20,11 @@ public static class SplashSceneBuilder
         UiFactory.Label(canvas, "Title", "QZR DRIVE", 120f, TextAnchor.MiddleCenter, HudWidgets.Gold).Rect
             .Place(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1400f, 170f));
         var loader = SceneLoadingScreen.Build(canvas);
+        // The menu builds in a fraction of a second: the bar is shown, not waited on.
+        loader.MinimumSeconds = 0.4f;
         Interstitial.AttachTo(loader);
         new GameObject("QZR_Splash").AddComponent<QZR_Splash>(s => s.loader = loader);
+        // The menu's music is synthesised while the logo shows, so the menu does not wait for it.
+        _ = Task.Run(() => GameSounds.Music);
     }
 }
