@@ -23,6 +23,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Script is not null && !ScriptCheck.Passes(options.Script, Console.Error)) return 2;
         if (options.SoakSeconds.HasValue) return SoakCommand.Run(options, Console.Out);
         if (options.BenchHeadless) return CityBench.RunHeadless(options, Console.Out);
         if (!DisplayProbe.HasDisplay())
