@@ -98,4 +98,19 @@ public sealed class ProfileRecoveryTests : IDisposable
         Assert.Single(store.Notices);
         Assert.True(Encoding.UTF8.GetByteCount(File.ReadAllText(Primary)) < 1000);
     }
+
+    [Fact]
+    public void A_name_cut_inside_an_emoji_still_saves_and_loads()
+    {
+        var store = new JsonFileSettingsStore(folder.Path);
+        store.SetString("Enter Name...", "Ann \ud83d");
+        store.SetInt("\ude00key", 3);
+
+        Assert.True(store.SaveIfDirty());
+
+        var loaded = new JsonFileSettingsStore(folder.Path);
+        Assert.Equal("Ann \ufffd", loaded.GetString("Enter Name..."));
+        Assert.Equal(3, loaded.GetInt("\ufffdkey"));
+        Assert.Empty(loaded.Notices);
+    }
 }
