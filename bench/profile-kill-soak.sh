@@ -15,7 +15,7 @@ app="$root/src/Qzr.App/bin/Release/net10.0/qzr-drive.dll"
 log=$(mktemp -t qzr-kill-soak-log-XXXXXX)
 # Saves newer than the last one printed that a kill can leave on disk: the one being written.
 slack=10
-runs=0 checked=0 failures=0 last_saved=0 loaded=0
+runs=0 checked=0 failures=0 in_flight=0 last_saved=0 loaded=0
 echo "kill-soak: profile in $dir, until $target virtual seconds are played into it"
 while [ "$loaded" -lt "$target" ]; do
   runs=$((runs + 1))
@@ -39,6 +39,7 @@ while [ "$loaded" -lt "$target" ]; do
     verdict="FAIL: loaded $now, the last save on disk held $last_saved"
   fi
   [ "$verdict" = ok ] || { failures=$((failures + 1)); grep -E 'notice|Profile problem' "$log" | head -n 3; }
+  [ "$verdict" = ok ] && [ "$now" -gt "$last_saved" ] && { in_flight=$((in_flight + 1)); verdict="ok (the save the kill interrupted)"; }
   echo "run $runs: killed after $wait_s s; loaded virtual second $now (last save before: $last_saved), $saves saves this run: $verdict"
   loaded=$now
   last=$(sed -n 's/^soak saved virtual second \([0-9]*\)$/\1/p' "$log" | tail -n 1)
@@ -49,7 +50,8 @@ done
 dotnet "$app" --soak 1 --profile-dir "$dir" >"$log" 2>&1
 final=$(sed -n 's/^soak profile: .*, loaded virtual second \([0-9]*\), notices \([0-9]*\)$/\1 \2/p' "$log" | head -n 1)
 echo "final start: loaded virtual second ${final% *} (last save before: $last_saved), notices ${final#* }"
+if [ -z "$final" ] || [ "${final#* }" -ne 0 ] || [ "${final% *}" -lt "$last_saved" ]; then failures=$((failures + 1)); echo "final start: FAIL"; fi
 ls -l "$dir"
-echo "kill-soak: $runs runs, $checked restarts checked, $failures failures, $loaded virtual seconds played into the profile"
+echo "kill-soak: $runs runs killed, $checked restarts checked ($in_flight loaded the save a kill interrupted), $failures failures, $loaded virtual seconds played into the profile"
 rm -f "$log"
 [ "$failures" -eq 0 ]
