@@ -14,8 +14,8 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"qzr-drive: {e.Message}");
-            Console.Error.WriteLine(AppOptions.Usage);
+            // One line that says what is wrong; the whole usage text would bury it.
+            Console.Error.WriteLine($"qzr-drive: {e.Message} (--help lists the options)");
             return 2;
         }
         if (options.Help)

@@ -1,8 +1,8 @@
 namespace Qzr.Smoke.Tests;
 
 /// <summary>
-/// Hostile command lines and input scripts end the run before any window opens: exit code 2, and
-/// the first line says what is wrong (a script problem is that one line alone, naming file and line).
+/// Hostile command lines and input scripts end the run before any window opens: exit code 2 and
+/// one line that says what is wrong (for a script, naming its file and line).
 /// </summary>
 public sealed class BadInputTests : IDisposable
 {
@@ -29,8 +29,10 @@ public sealed class BadInputTests : IDisposable
         var run = AppProcess.RunWithoutDisplay(args.Split(' '));
 
         Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("qzr-drive: " + first, run.Error);
-        Assert.Contains("usage: qzr-drive", run.Error);
+        var line = Assert.Single(run.Error.TrimEnd().Split('\n'));
+        Assert.StartsWith("qzr-drive: " + first, line);
+        Assert.EndsWith("(--help lists the options)", line);
+        Assert.Empty(run.Output);
     }
 
     public static TheoryData<string, byte[], string> BadScripts => new()
