@@ -167,7 +167,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         Log.Warning("Profile problem: " + string.Join("; ", problems) + "; " + outcome + ".");
         var what = missing ? "Your profile was missing"
             : setAside.Count > 0 ? "Your profile was damaged and set aside as " + string.Join(" and ", setAside)
-            : $"Your profile {FilePath} could not be read";
+            : $"Your profile {FilePath} is damaged or unreadable and was left in place";
         Notify(what + (fromBackup ? "; the last good copy was loaded." : "; starting a fresh profile."));
     }
 
