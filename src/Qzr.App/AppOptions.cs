@@ -20,10 +20,11 @@ public sealed class AppOptions
           --bench-frames N      frames measured per bench run (default 600)
           --traffic N           traffic cars kept round the player in the city bench (default 26)
           --soak SECONDS        play free mode headless with random input for SECONDS of game time;
-                                prints errors and memory, exit code 1 when anything logged an error
+                                prints errors and memory, exit code 1 when anything logged an error;
+                                saves to --profile-dir or a fresh folder under the temp directory
           --seed N              the soak's random seed (default 1)
           --profile-dir DIR     where the saved profile lives (a bench without it plays a fresh,
-                                unsaved profile)
+                                unsaved profile; --bench headless and --soak use it too)
           --windowed WxH        window size (default 1280x720)
           --fullscreen          start full screen (F11 toggles)
           --quality N           graphics quality 0, 1 or 2
@@ -94,24 +95,23 @@ public sealed class AppOptions
             {
                 case "--scene": o.Scene = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
-                case "--frames": o.Frames = PositiveInt(a, Value()); break;
-                case "--seconds": o.Seconds = PositiveFloat(a, Value()); break;
+                case "--frames": o.Frames = Whole(a, Value(), 1, MaxFrames); break;
+                case "--seconds": o.Seconds = SecondsValue(a, Value(), MaxRunSeconds); break;
                 case "--script": o.Script = Value(); break;
                 case "--bench":
                     o.Bench = true;
                     if (i + 1 < args.Length && args[i + 1] == "render") { o.BenchRender = true; i++; }
                     else if (i + 1 < args.Length && args[i + 1] == "headless") { o.BenchHeadless = true; i++; }
                     break;
-                case "--bench-frames": o.BenchFrames = PositiveInt(a, Value()); break;
-                case "--traffic": o.Traffic = PositiveInt(a, Value(), allowZero: true); break;
-                case "--soak": o.SoakSeconds = PositiveFloat(a, Value()); break;
-                case "--seed": o.Seed = PositiveInt(a, Value(), allowZero: true); break;
+                case "--bench-frames": o.BenchFrames = Whole(a, Value(), 1, MaxFrames); break;
+                case "--traffic": o.Traffic = Whole(a, Value(), 0, MaxTraffic); break;
+                case "--soak": o.SoakSeconds = SecondsValue(a, Value(), MaxSoakSeconds); break;
+                case "--seed": o.Seed = Whole(a, Value(), 0, int.MaxValue); break;
                 case "--profile-dir": o.ProfileDir = Value(); break;
                 case "--windowed": (o.Width, o.Height) = Size(Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--quality":
-                    int q = PositiveInt(a, Value(), allowZero: true);
-                    o.Quality = q <= 2 ? q : throw new ArgumentException("--quality is 0, 1 or 2");
+                    o.Quality = Whole(a, Value(), 0, 2);
                     break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
@@ -123,18 +123,28 @@ public sealed class AppOptions
         return o;
     }
 
-    private static int PositiveInt(string option, string s, bool allowZero = false) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && (v > 0 || (allowZero && v == 0))
-            ? v : throw new ArgumentException($"{option} needs a whole number, not '{s}'");
+    // Every number has a range a run can mean: an endless soak or a week-long screenshot is a typo.
+    public const int MaxFrames = 1_000_000;
+    public const int MaxTraffic = 200;
+    public const float MaxRunSeconds = 24 * 3600;
+    public const float MaxSoakSeconds = 7 * 24 * 3600;
+    public const int MaxWindowSide = 16384;
 
-    private static float PositiveFloat(string option, string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f
-            ? v : throw new ArgumentException($"{option} needs a positive number, not '{s}'");
+    private static int Whole(string option, string s, int min, int max) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max
+            ? v : throw new ArgumentException($"{option} needs a whole number from {min} to {max}, not '{s}'");
+
+    /// <summary>More than 0 and at most <paramref name="max"/>; NaN, infinities and overflowing numbers are refused.</summary>
+    private static float SecondsValue(string option, string s, float max) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v > 0f && v <= max
+            ? v : throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"{option} needs a number of seconds above 0 and at most {max}, not '{s}'"));
 
     private static (int, int) Size(string s)
     {
         var parts = s.ToLowerInvariant().Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 160 && h >= 120) return (w, h);
-        throw new ArgumentException($"--windowed needs WIDTHxHEIGHT (at least 160x120), not '{s}'");
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= MaxWindowSide && h is >= 120 and <= MaxWindowSide) return (w, h);
+        throw new ArgumentException($"--windowed needs WIDTHxHEIGHT (from 160x120 to {MaxWindowSide}x{MaxWindowSide}), not '{s}'");
     }
 }

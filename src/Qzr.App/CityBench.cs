@@ -49,6 +49,8 @@ public static class CityBench
     public static int RunHeadless(AppOptions options, TextWriter output)
     {
         using var game = new HeadlessGame();
+        // As in the window: the bench's dents reach a profile only when its folder is named.
+        if (options.ProfileDir is not null) game.UseProfile(options.ProfileDir);
         game.Open(GameScenes.GamePlay);
         SetTraffic(options);
         var render = game.Loop.GetSystem<RenderSystem>();

@@ -47,6 +47,7 @@ public sealed class GameRun : IDisposable
         backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
         if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile ?? new MemorySettingsStore();
+        Qzr.Game.ProfileRanges.ClampLoaded();
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
@@ -58,7 +59,7 @@ public sealed class GameRun : IDisposable
         Host = new RaylibHost(Loop, window, backend) { ScriptInput = input, SteppedClock = clock, FirstFrameShown = ReportFirstFrame };
         if (options.Script is not null)
         {
-            Host.Script = InputScript.Load(options.Script);
+            Host.Script = ScriptCheck.Loaded ?? InputScript.Load(options.Script);
             Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch);
         }
         return true;

@@ -14,6 +14,7 @@ public static class GameSystems
         loop.AddSystem(new AnimationSystem());
         loop.AddSystem(new RenderSystem(backend));
         if (profile != null) loop.AddSystem(new SettingsAutosaveSystem(profile));
+        if (profile != null) loop.AddSystem(new ProfileNoticeSystem(profile));
         return input;
     }
 }

@@ -5,8 +5,9 @@ namespace Qzr.App;
 
 /// <summary>
 /// The game's systems with nothing drawn or heard: a virtual clock, a simulated input source, an
-/// in-memory profile and a captured log (all from <see cref="HeadlessHost"/>). The soak and the
-/// headless bench play the game on it; no window or display is needed.
+/// in-memory profile unless <see cref="UseProfile"/> puts a profile folder in, and a captured log
+/// (all from <see cref="HeadlessHost"/>). The soak and the headless bench play the game on it; no
+/// window or display is needed.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -29,6 +30,20 @@ public sealed class HeadlessGame : IDisposable
 
     public EngineLoop Loop => Host.Loop;
 
+    /// <summary>The profile file in use, or null while the profile is kept in memory.</summary>
+    public JsonFileSettingsStore Profile { get; private set; }
+
+    /// <summary>Plays on the profile in <paramref name="directory"/>, saved as the game saves it (autosave, notices, range check).</summary>
+    public JsonFileSettingsStore UseProfile(string directory)
+    {
+        Profile = new JsonFileSettingsStore(directory);
+        Settings.Current = Profile;
+        ProfileRanges.ClampLoaded();
+        Loop.AddSystem(new SettingsAutosaveSystem(Profile));
+        Loop.AddSystem(new ProfileNoticeSystem(Profile));
+        return Profile;
+    }
+
     /// <summary>Opens a scene as the command line would (the gameplay scene in free mode).</summary>
     public void Open(string scene)
     {
@@ -36,5 +51,10 @@ public sealed class HeadlessGame : IDisposable
         Host.LoadScene(scene);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        // The loop's shutdown writes what is pending; the store's own dispose then has nothing left.
+        Host.Dispose();
+        Profile?.Dispose();
+    }
 }

@@ -14,8 +14,8 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"qzr-drive: {e.Message}");
-            Console.Error.WriteLine(AppOptions.Usage);
+            // One line that says what is wrong; the whole usage text would bury it.
+            Console.Error.WriteLine($"qzr-drive: {e.Message} (--help lists the options)");
             return 2;
         }
         if (options.Help)
@@ -23,6 +23,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Script is not null && !ScriptCheck.Passes(options.Script, Console.Error)) return 2;
         if (options.SoakSeconds.HasValue) return SoakCommand.Run(options, Console.Out);
         if (options.BenchHeadless) return CityBench.RunHeadless(options, Console.Out);
         if (!DisplayProbe.HasDisplay())

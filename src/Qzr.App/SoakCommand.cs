@@ -9,7 +9,10 @@ namespace Qzr.App;
 /// The soak run: free mode played headless by a seeded random player for a span of game time at 60
 /// virtual frames a second, then one summary of what went wrong and how memory behaved (managed memory
 /// after a full collection and the number of scene objects, each virtual minute). Exit code 1
-/// when anything logged an error or threw.
+/// when anything logged an error or threw. The soak saves its profile to disk as the game does, in
+/// <c>--profile-dir</c> or a fresh folder under the temp directory, and counts the virtual seconds it
+/// has played into it (<see cref="PlayedKey"/>), so runs killed part-way show what each restart loaded.
+/// With <see cref="SaveTraceVariable"/>=1 it prints a line for every save that reached the disk.
 /// </summary>
 public static class SoakCommand
 {
@@ -18,10 +21,21 @@ public static class SoakCommand
     // Memory may grow while the first missions, screens and pools fill; from then on it should stay flat.
     private const int SettleMinutes = 5;
 
+    /// <summary>Virtual seconds played by every soak on this profile, kept in the profile itself.</summary>
+    public const string PlayedKey = "SoakVirtualSeconds";
+
+    public const string SaveTraceVariable = "QZR_SOAK_SAVES";
+
     public static int Run(AppOptions options, TextWriter output)
     {
         var wall = Stopwatch.StartNew();
         using var game = new HeadlessGame(1f / Fps);
+        var profile = game.UseProfile(options.ProfileDir ?? Directory.CreateTempSubdirectory("qzr-soak-").FullName);
+        int played = Math.Max(0, profile.GetInt(PlayedKey));
+        output.WriteLine($"soak profile: {profile.Directory}, loaded virtual second {played}, notices {profile.Notices.Count}");
+        foreach (var notice in profile.Notices) output.WriteLine("  notice: " + notice);
+        if (Environment.GetEnvironmentVariable(SaveTraceVariable) == "1")
+            profile.Saved += entries => output.WriteLine("soak saved virtual second " + entries.FirstOrDefault(e => e.Key == PlayedKey).Value);
         var tally = new SoakLogTally(game.Host.LogSink);
         var player = new SoakPlayer(game.Input, options.Seed);
         var minutes = new List<long>();
@@ -34,7 +48,11 @@ public static class SoakCommand
         {
             player.Step(game.Loop.Time.UnscaledTime);
             game.Host.Frame();
-            if ((frames + 1) % Fps == 0) tally.Drain();
+            if ((frames + 1) % Fps == 0)
+            {
+                tally.Drain();
+                profile.SetInt(PlayedKey, played + (int)((frames + 1) / Fps));
+            }
             if ((frames + 1) % (60L * Fps) == 0)
             {
                 minutes.Add(GC.GetTotalMemory(true));
@@ -57,6 +75,7 @@ public static class SoakCommand
             output.WriteLine(string.Create(c, $"soak managed MB from minute {SettleMinutes + 1} on: lowest {Mb(settled.Min()):F1}, highest {Mb(settled.Max()):F1}"));
         output.WriteLine($"soak gameplay scene reloads: {loads}; scene objects each virtual minute: " + (objects.Count == 0 ? "(under a minute)" : string.Join(" ", objects)));
         output.WriteLine("soak actions: " + string.Join(", ", player.Actions.Select(a => $"{a.Key} {a.Value}")));
+        output.WriteLine($"soak profile notices: {profile.Notices.Count}, saved in {profile.Directory}");
         return tally.Errors == 0 && exceptions == 0 ? 0 : 1;
     }
 

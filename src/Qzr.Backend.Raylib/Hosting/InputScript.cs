@@ -18,6 +18,14 @@ public sealed class InputScript
     /// <summary>Longest a <c>waitfor</c> holds the script, in real seconds; then it warns and goes on.</summary>
     public const double WaitForLimit = 300;
 
+    /// <summary>Longest single <c>wait</c>, in seconds: a longer one is a typo that would hang the run.</summary>
+    public const float MaxWaitSeconds = 3600f;
+
+    /// <summary>Largest window coordinate a <c>click</c> or <c>mouse</c> may name.</summary>
+    public const float MaxCoordinate = 16384f;
+
+    public const float MaxAutopilotKmh = 400f;
+
     private const float DefaultAutopilotKmh = 60f;
 
     private readonly List<ScriptCommand> commands;
@@ -32,10 +40,15 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> Commands => commands;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>
+    /// Reads and checks a script file before anything runs: a missing file, a folder, binary data,
+    /// a bad line, an unknown key or a screenshot path that cannot be written throws a
+    /// <see cref="FormatException"/> whose one-line message names the file, the line and the problem.
+    /// </summary>
+    public static InputScript Load(string path) => InputScriptFile.Load(path);
 
-    /// <summary>Parses script lines; a bad line throws with its number.</summary>
-    public static InputScript Parse(IEnumerable<string> lines)
+    /// <summary>Parses script lines; a bad line throws with its number (and <paramref name="file"/> when given).</summary>
+    public static InputScript Parse(IEnumerable<string> lines, string file = null)
     {
         var list = new List<ScriptCommand>();
         int n = 0;
@@ -44,37 +57,27 @@ public sealed class InputScript
             n++;
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
+            var at = new ScriptLine(file, n);
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             string verb = parts[0].ToLowerInvariant();
             ScriptCommand cmd = verb switch
             {
-                "wait" when parts.Length == 2 => new(n, verb, null, Number(parts[1], n), 0),
-                "key" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "key " + parts[1], parts[2], 0, 0),
-                "tap" when parts.Length == 2 => new(n, verb, parts[1], 0, 0),
-                "button" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "button " + parts[1], null, MouseButtonIndex(parts[2], n), 0),
-                "click" or "mouse" when parts.Length == 3 => new(n, verb, null, Number(parts[1], n), Number(parts[2], n)),
+                "wait" when parts.Length == 2 => new(n, verb, null, at.Number(parts[1], 0f, MaxWaitSeconds), 0),
+                "key" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "key " + parts[1], at.Key(parts[2]), 0, 0),
+                "tap" when parts.Length == 2 => new(n, verb, at.Key(parts[1]), 0, 0),
+                "button" when parts.Length == 3 && parts[1] is "down" or "up" => new(n, "button " + parts[1], null, at.MouseButton(parts[2]), 0),
+                "click" or "mouse" when parts.Length == 3 => new(n, verb, null, at.Number(parts[1], 0f, MaxCoordinate), at.Number(parts[2], 0f, MaxCoordinate)),
                 "screenshot" when parts.Length >= 2 => new(n, verb, line["screenshot".Length..].Trim(), 0, 0),
                 "waitfor" when parts.Length >= 2 => new(n, verb, line["waitfor".Length..].Trim(), 0, 0),
                 "autopilot" when parts.Length == 2 && parts[1] is "on" or "off" => new(n, verb, parts[1], DefaultAutopilotKmh, 0),
-                "autopilot" when parts.Length == 3 && parts[1] == "on" => new(n, verb, "on", Number(parts[2], n), 0),
+                "autopilot" when parts.Length == 3 && parts[1] == "on" => new(n, verb, "on", at.Number(parts[2], 0f, MaxAutopilotKmh), 0),
                 "quit" when parts.Length == 1 => new(n, verb, null, 0, 0),
-                _ => throw new FormatException($"script line {n}: cannot read '{line}'"),
+                _ => throw at.Problem($"cannot read '{line}'"),
             };
             list.Add(cmd);
         }
         return new InputScript(list);
     }
-
-    private static int MouseButtonIndex(string name, int line) => name.ToLowerInvariant() switch
-    {
-        "left" => 0,
-        "right" => 1,
-        "middle" => 2,
-        _ => throw new FormatException($"script line {line}: '{name}' is not a mouse button (left, right, middle)"),
-    };
-
-    private static float Number(string s, int line) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new FormatException($"script line {line}: '{s}' is not a number");
 
     /// <summary>
     /// Runs the commands due before this frame; <paramref name="now"/> is real seconds. Without a

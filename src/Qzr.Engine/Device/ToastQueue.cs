@@ -2,13 +2,22 @@ namespace Qzr.Engine;
 
 /// <summary>
 /// Toasts waiting to be drawn. They show one after another, each for <see cref="Duration"/>
-/// seconds, so a burst of messages is read rather than overdrawn. Any thread may push (the ads
+/// seconds or longer when its text needs the time to be read (<see cref="DurationOf"/>), so a
+/// burst of messages is read rather than overdrawn. Any thread may push (the ads
 /// callbacks arrive on their own threads); the UI peeks each frame with the engine's unscaled time.
 /// </summary>
 public sealed class ToastQueue
 {
-    /// <summary>Seconds each toast stays on screen.</summary>
+    /// <summary>Seconds a short toast stays on screen.</summary>
     public const double Duration = 2.0;
+
+    /// <summary>Longest a toast stays, however long its text.</summary>
+    public const double MaxDuration = 10.0;
+
+    private const double CharactersPerSecond = 15.0;
+
+    /// <summary>Seconds <paramref name="message"/> stays: two, or long enough to read it, up to <see cref="MaxDuration"/>.</summary>
+    public static double DurationOf(string message) => Math.Clamp((message?.Length ?? 0) / CharactersPerSecond, Duration, MaxDuration);
 
     private readonly object gate = new();
     private readonly Queue<Toast> queue = new();
@@ -28,8 +37,9 @@ public sealed class ToastQueue
         lock (gate)
         {
             var start = Math.Max(time, lastEnd);
-            lastEnd = start + Duration;
-            queue.Enqueue(new Toast(message ?? string.Empty, start));
+            var duration = DurationOf(message);
+            lastEnd = start + duration;
+            queue.Enqueue(new Toast(message ?? string.Empty, start, duration));
         }
     }
 
@@ -38,7 +48,7 @@ public sealed class ToastQueue
     {
         lock (gate)
         {
-            while (queue.TryPeek(out toast) && toast.Time + Duration <= now) queue.Dequeue();
+            while (queue.TryPeek(out toast) && toast.Time + toast.Duration <= now) queue.Dequeue();
             if (queue.Count > 0 && toast.Time <= now) return true;
             toast = default;
             return false;

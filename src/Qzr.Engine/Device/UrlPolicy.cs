@@ -17,4 +17,21 @@ public static class UrlPolicy
         uri = parsed;
         return true;
     }
+
+    /// <summary>
+    /// True when <paramref name="uri"/> is on one of <paramref name="origins"/> ("https://host"):
+    /// same scheme, default port, and the same host in its ASCII (punycode) form, so a look-alike
+    /// written with other scripts' letters ("plаy" with a Cyrillic а) never passes for the real one.
+    /// </summary>
+    public static bool IsOnOrigin(Uri uri, IEnumerable<string> origins)
+    {
+        if (uri is null || !uri.IsAbsoluteUri || !uri.IsDefaultPort) return false;
+        var host = uri.IdnHost.TrimEnd('.');
+        foreach (var origin in origins)
+        {
+            if (!Uri.TryCreate(origin, UriKind.Absolute, out var allowed)) continue;
+            if (allowed.Scheme == uri.Scheme && string.Equals(allowed.IdnHost, host, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
 }

@@ -6,13 +6,19 @@ namespace Qzr.Engine;
 /// rewritten by <see cref="Save"/>, by <see cref="SaveIfDirty"/> on the autosave schedule and on
 /// <see cref="Dispose"/>. Damaged files and failing disks never throw into the game: a damaged
 /// file is renamed aside ("&lt;file&gt;.rejected-&lt;UTC time&gt;") rather than overwritten, a write
-/// failure keeps the values in memory for the next attempt, and each problem is logged once.
+/// failure keeps the values in memory for the next attempt, and each problem is logged once and
+/// raised as a short notice for the player (<see cref="Notices"/>).
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
 {
     public const string DefaultFileName = "profile.json";
 
+    /// <summary>Largest profile file loaded or saved; a bigger one is treated as damaged.</summary>
+    public const int MaxFileBytes = SettingsFileFormat.MaxBytes;
+
     private readonly object saveGate = new();
+    private readonly object noticeGate = new();
+    private readonly List<string> notices = new();
     private long savedVersion;
     private bool primaryTrusted;
     private bool backupTrusted;
@@ -39,6 +45,15 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     /// <summary>True while some change has not reached the file.</summary>
     public bool Dirty => Version != Volatile.Read(ref savedVersion);
 
+    /// <summary>Every message for the player so far, oldest first: problems loading or saving the profile.</summary>
+    public IReadOnlyList<string> Notices
+    {
+        get { lock (noticeGate) return notices.ToArray(); }
+    }
+
+    /// <summary>After each successful write, on the thread that wrote, with exactly the entries now on disk.</summary>
+    public event Action<IReadOnlyList<KeyValuePair<string, object>>> Saved;
+
     /// <summary>Writes the file now, whether or not anything changed.</summary>
     public override void Save() => Write();
 
@@ -48,6 +63,11 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     /// <summary>Writes pending changes; the app disposes the store on exit.</summary>
     public void Dispose() => SaveIfDirty();
 
+    private void Notify(string message)
+    {
+        lock (noticeGate) notices.Add(message);
+    }
+
     private bool Write()
     {
         lock (saveGate)
@@ -55,16 +75,23 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
             var (entries, version) = Snapshot();
             try
             {
+                var content = SettingsFileFormat.Serialize(entries);
+                if (content.Length > MaxFileBytes)
+                    throw new IOException($"the profile has grown to {content.Length:N0} bytes, more than the {MaxFileBytes:N0} it may be");
                 System.IO.Directory.CreateDirectory(Directory);
-                WriteTemp(SettingsFileFormat.Serialize(entries));
+                WriteTemp(content);
                 MovePrimaryToBackup();
                 File.Move(TempPath, FilePath, overwrite: true);
+                DirectorySync.Flush(Directory);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 TryDeleteTemp();
                 if (!writeFailing)
+                {
                     Log.Warning($"Could not save the profile to {FilePath} ({e.Message}); keeping it in memory and trying again.");
+                    Notify($"Progress is not being saved: {Directory} cannot be written ({e.Message}).");
+                }
                 writeFailing = true;
                 return false;
             }
@@ -72,6 +99,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
             if (version > Volatile.Read(ref savedVersion)) Volatile.Write(ref savedVersion, version);
             if (writeFailing) Log.Info($"Saved the profile to {FilePath} again.");
             writeFailing = false;
+            Saved?.Invoke(entries);
             return true;
         }
     }
@@ -113,49 +141,100 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
 
     private void Load()
     {
+        if (File.Exists(Directory))
+        {
+            Log.Warning($"Profile problem: the profile folder {Directory} is a file; starting with an empty profile that cannot be saved.");
+            Notify($"Progress cannot be saved: {Directory} is a file, not a folder.");
+            writeFailing = true;
+            return;
+        }
         var problems = new List<string>();
-        if (TryLoad(FilePath, problems))
+        var setAside = new List<string>();
+        if (TryLoad(FilePath, problems, setAside))
         {
             primaryTrusted = backupTrusted = true;
             return;
         }
-        var fromBackup = TryLoad(BackupPath, problems);
+        if (problems.Count == 0 && TryFinishInterruptedSave()) return;
+        var fromBackup = TryLoad(BackupPath, problems, setAside);
         backupTrusted = fromBackup;
-        if (fromBackup && problems.Count == 0) problems.Add($"{FilePath} is missing");
+        var missing = fromBackup && problems.Count == 0;
+        if (missing) problems.Add($"{FilePath} is missing");
         // A profile restored from the backup is written back as the primary on the next save.
         if (fromBackup) savedVersion = -1;
         if (problems.Count == 0) return;
         var outcome = fromBackup ? $"loaded the backup {BackupPath}" : "starting with an empty profile";
         Log.Warning("Profile problem: " + string.Join("; ", problems) + "; " + outcome + ".");
+        var what = missing ? "Your profile was missing"
+            : setAside.Count > 0 ? "Your profile was damaged and set aside as " + string.Join(" and ", setAside)
+            : $"Your profile {FilePath} is damaged or unreadable and was left in place";
+        Notify(what + (fromBackup ? "; the last good copy was loaded." : "; starting a fresh profile."));
     }
 
-    private bool TryLoad(string path, List<string> problems)
+    /// <summary>
+    /// A save stopped between its two renames leaves the new file complete as the temp file and the
+    /// old one as the backup: finish the save rather than report a problem nobody made.
+    /// </summary>
+    private bool TryFinishInterruptedSave()
     {
-        byte[] content;
+        if (!File.Exists(TempPath) || !TryRead(TempPath, out var content) || !SettingsFileFormat.TryParse(content, out var entries, out _))
+            return false;
+        Replace(entries);
+        backupTrusted = TryRead(BackupPath, out var backup) && SettingsFileFormat.TryParse(backup, out _, out _);
         try
         {
-            if (!File.Exists(path)) return false;
-            content = File.ReadAllBytes(path);
+            File.Move(TempPath, FilePath);
+            primaryTrusted = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add($"could not read {path} ({e.Message})");
-            return false;
+            // Loaded all the same; the next save writes the primary.
+            savedVersion = -1;
         }
+        Log.Info($"Finished an interrupted save of {FilePath}.");
+        return true;
+    }
+
+    private bool TryLoad(string path, List<string> problems, List<string> setAside)
+    {
+        if (!File.Exists(path)) return false;
+        if (!TryRead(path, out var content, problems)) return false;
         if (SettingsFileFormat.TryParse(content, out var entries, out var problem))
         {
             Replace(entries);
             return true;
         }
-        problems.Add($"{path} is damaged ({problem}), {TrySetAside(path)}");
+        problems.Add($"{path} is damaged ({problem}), {TrySetAside(path, setAside)}");
         return false;
     }
 
-    private static string TrySetAside(string path)
+    /// <summary>Reads at most one byte more than a profile may hold, so a huge file costs no memory.</summary>
+    private static bool TryRead(string path, out byte[] content, List<string> problems = null)
+    {
+        content = null;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var buffer = new byte[(int)Math.Min(stream.Length, MaxFileBytes) + 1];
+            int length = 0, read;
+            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+            content = buffer[..length];
+            return true;
+        }
+        catch (Exception e)
+        {
+            problems?.Add($"could not read {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    private static string TrySetAside(string path, List<string> setAside)
     {
         try
         {
-            return "moved it to " + SetAside(path);
+            var target = SetAside(path);
+            setAside.Add(target);
+            return "moved it to " + target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -54,19 +54,23 @@ public sealed class ToastOverlay : Graphic
             runs = new List<TextRun> { new(shown, Color.White, FontSize, true) };
         }
         float age = (float)(now - toast.Time);
-        float fade = Math.Clamp(Math.Min(age, (float)ToastQueue.Duration - age) / Fade, 0f, 1f);
+        float fade = Math.Clamp(Math.Min(age, (float)toast.Duration - age) / Fade, 0f, 1f);
         float k = ctx.PixelsPerUnit;
         var screen = Rect.ScreenRect;
-        float w = Math.Min(screen.Width * 0.8f, (shown.Length * FontSize * 0.56f + 80f) * k);
-        float h = (FontSize + 40f) * k;
+        // A long message (a notice naming a file) wraps onto more lines rather than running off the pill.
+        float textWidth = shown.Length * FontSize * 0.56f * k;
+        float w = Math.Min(screen.Width * 0.8f, textWidth + 80f * k);
+        int lines = Math.Max(1, (int)MathF.Ceiling(textWidth / Math.Max(1f, w - 80f * k)));
+        float h = (FontSize * 1.25f * lines + 40f - FontSize * 0.25f) * k;
         var box = new RectangleF(screen.X + (screen.Width - w) / 2f, screen.Y + screen.Height * 0.21f, w, h);
         var fadeCtx = ctx with { Alpha = ctx.Alpha * fade };
         var panel = list.Add(UiDrawKind.RoundedRectangle, this, box, PanelColor, fadeCtx);
-        panel.Radius = h / 2f;
+        panel.Radius = Math.Min(h, (FontSize + 40f) * k) / 2f;
         var text = list.Add(UiDrawKind.Text, this, box, Color.White, fadeCtx);
         text.Text = shown;
         text.Runs = runs;
         text.Alignment = TextAnchor.MiddleCenter;
+        text.Wrap = lines > 1;
         text.Opacity = fadeCtx.Alpha;
     }
 }

@@ -153,7 +153,7 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         if (currentobjective >= LevelObjective.Count)
         {
             Ui?.ShowComplete();
-            PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + LevelReward);
+            PrefsManager.AddCoins(LevelReward);
             // A clock left running would fail the mission after it was won, as a checkpoint run's end stops it too.
             if (IsUsetime) QZR_TimeController.Instance?.StopTimer();
             return;

@@ -38,8 +38,7 @@ public sealed class QZR_MoneyCounter : Behaviour
         reward = RewardOf(MissionReward(), isFail);
         var lm = QZR_LevelManager.instace;
         int pickedUp = lm != null ? lm.coinsCounter : 0;
-        int balance = PrefsManager.GetCoinsValue() + reward + pickedUp;
-        PrefsManager.SetCoinsValue(balance);
+        int balance = PrefsManager.AddCoins(PrefsManager.Saturate(reward, pickedUp));
 
         DoubleRewardBtn?.SetActive(true);
         Claim?.SetActive(true);
@@ -65,7 +64,7 @@ public sealed class QZR_MoneyCounter : Behaviour
     {
         DoubleRewardBtn?.SetActive(false);
         CoinAnimation?.SetActive(true);
-        PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + reward);
+        PrefsManager.AddCoins(reward);
         SetText(0, Money(2 * reward));
         Contrinebtn?.SetActive(true);
         Claim?.SetActive(false);

@@ -4,7 +4,7 @@ namespace Qzr.Game;
 
 /// <summary>
 /// The store page of this game. The store's address is the setting "StoreHost" (scheme and host,
-/// for example "https://play.google.com"); anything but a plain http or https host is refused.
+/// for example "https://play.google.com"); a host outside <see cref="StoreHosts"/> is refused.
 /// </summary>
 public static class StoreLink
 {
@@ -13,11 +13,15 @@ public static class StoreLink
     public const string ApplicationId = "com.qzr.drive";
     public const string AppDetailsPath = "/store/apps/details";
 
+    /// <summary>The only stores this game links to; a host setting naming any other is refused.</summary>
+    public static readonly string[] StoreHosts = { DefaultHost };
+
     /// <summary>The app-details page of this game, or null when the host setting is not a plain web host.</summary>
     public static string AppDetailsUrl()
     {
         var host = Settings.GetString(HostKey, DefaultHost);
-        if (!UrlPolicy.IsOpenable(host, out var uri) || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        if (!UrlPolicy.IsOpenable(host, out var uri) || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0
+            || !UrlPolicy.IsOnOrigin(uri, StoreHosts))
             return null;
         var page = new UriBuilder(uri) { Path = AppDetailsPath, Query = "id=" + Uri.EscapeDataString(ApplicationId) };
         return page.Uri.AbsoluteUri;
@@ -29,7 +33,7 @@ public static class StoreLink
         var url = AppDetailsUrl();
         if (url == null)
         {
-            Log.Warning($"Store host '{Settings.GetString(HostKey, DefaultHost)}' is not an http or https host; the store page stays closed.");
+            Log.Warning($"Store host '{Settings.GetString(HostKey, DefaultHost)}' is not one of this game's store hosts; the store page stays closed.");
             return false;
         }
         return Device.OpenUrl(url);

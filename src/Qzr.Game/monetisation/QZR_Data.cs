@@ -62,5 +62,5 @@ public sealed class QZR_Data : Behaviour
 
     public static void GoldAddition(int coins) => Log.Info(coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Gold Added");
 
-    private static void AddCoins(int coins) => PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + coins);
+    private static void AddCoins(int coins) => PrefsManager.AddCoins(coins);
 }

@@ -50,6 +50,25 @@ public static class PrefsManager
     public static int GetJEMValue() => Settings.GetInt(JEMS, 0);
     public static void SetJEMValue(int value) => Settings.SetInt(JEMS, value);
 
+    /// <summary>Adds to (or, negative, takes from) the coins; the balance stays within 0 and int.MaxValue. Returns it.</summary>
+    public static int AddCoins(int amount)
+    {
+        int balance = Saturate(GetCoinsValue(), amount);
+        SetCoinsValue(balance);
+        return balance;
+    }
+
+    /// <summary>Adds gems the way <see cref="AddCoins"/> adds coins. Returns the new count.</summary>
+    public static int AddJEMs(int amount)
+    {
+        int count = Saturate(GetJEMValue(), amount);
+        SetJEMValue(count);
+        return count;
+    }
+
+    /// <summary>A wallet sum that neither wraps past int.MaxValue nor goes below 0.</summary>
+    public static int Saturate(int value, long amount) => (int)Math.Clamp(Math.Max(0, value) + amount, 0L, int.MaxValue);
+
     public static int GetCurrentLevel() => Settings.GetInt(CurrentLevel, 0);
     public static void SetCurrentLevel(int value) => Settings.SetInt(CurrentLevel, value);
 

@@ -79,10 +79,10 @@ public class DriftCanvasManager : Behaviour
         lastCoinsCount = 0f;
         lastCoins = balance;
         int payout = (int)MathF.Floor(point * 0.1f);
-        COINS = balance + payout;
+        COINS = PrefsManager.Saturate(balance, payout);
         SetText(totalCoins, FormatCoins(balance) + " <color=yellow><size=24>+" + payout + "</size></color>");
         StepDrawCoins = 1;
-        PrefsManager.SetCoinsValue(balance + payout);
+        PrefsManager.SetCoinsValue(COINS);
         SetText(TextPointEndText, point == 0 ? string.Empty : point.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -35,8 +35,7 @@ public partial class VehicleProperties
         var level = QZR_LevelManager.instace;
         if (level?.CoinSound != null) level.CoinSound.PlayOneShot(level.Coinsound);
         CallLater(nameof(OffCoinsEffect), 3f);
-        int gems = PrefsManager.GetJEMValue() + 1;
-        PrefsManager.SetJEMValue(gems);
+        int gems = PrefsManager.AddJEMs(1);
         var gemText = level?.JemBar?.GetComponentInChildren<Text>(true);
         if (gemText != null) gemText.Content = gems.ToString(CultureInfo.InvariantCulture);
         pickup.SetActive(false);

@@ -13,7 +13,7 @@ public sealed class SettingsAutosaveSystemTests : IDisposable
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
         var store = new JsonFileSettingsStore(folder.Path);
-        host.Loop.AddSystem(new SettingsAutosaveSystem(store));
+        host.Loop.AddSystem(new SettingsAutosaveSystem(store, background: false));
         Time.TimeScale = 0f;
 
         store.SetInt("COINSEARNED", 10);
@@ -41,5 +41,43 @@ public sealed class SettingsAutosaveSystemTests : IDisposable
         }
 
         Assert.Equal(25, SavedCoins());
+    }
+
+    [Fact]
+    public void Writes_run_off_the_main_thread_and_only_when_something_changed()
+    {
+        using var host = new HeadlessHost(frameTime: 0.5f);
+        var store = new JsonFileSettingsStore(folder.Path);
+        var autosave = new SettingsAutosaveSystem(store);
+        host.Loop.AddSystem(autosave);
+        var writers = new List<int>();
+        store.Saved += _ => { lock (writers) writers.Add(Environment.CurrentManagedThreadId); };
+
+        host.Seconds(10f);
+        Assert.Empty(writers);
+        store.SetInt("COINSEARNED", 12);
+        host.Seconds(2.5f);
+        // The host's main-thread context is pumped only by frames, so wait for the writer plainly.
+        Assert.True(SpinWait.SpinUntil(() => autosave.Pending.IsCompleted, TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(12, SavedCoins());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(writers));
+    }
+
+    [Fact]
+    public void Profile_problems_reach_the_game_window_as_toasts()
+    {
+        File.WriteAllText(folder.File("profile.json"), "{\"version\":2,");
+        using var host = new HeadlessHost();
+        var store = new JsonFileSettingsStore(folder.Path);
+        host.Loop.AddSystem(new ProfileNoticeSystem(store));
+
+        host.Frame();
+        host.Frame();
+
+        var device = (RecordingDeviceServices)Device.Current;
+        var toast = Assert.Single(device.ShownToasts);
+        Assert.Contains("set aside as " + folder.File("profile.json.rejected-"), toast);
+        Assert.True(device.Toasts.TryPeek(host.Loop.Time.UnscaledTime, out _));
     }
 }

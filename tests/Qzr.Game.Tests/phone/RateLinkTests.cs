@@ -6,8 +6,8 @@ public class RateLinkTests
 {
     [Theory]
     [InlineData(null, "https://play.google.com/store/apps/details?id=com.qzr.drive")]
-    [InlineData("http://store.example.org", "http://store.example.org/store/apps/details?id=com.qzr.drive")]
-    [InlineData("https://store.example.org:8443/", "https://store.example.org:8443/store/apps/details?id=com.qzr.drive")]
+    [InlineData("https://play.google.com/", "https://play.google.com/store/apps/details?id=com.qzr.drive")]
+    [InlineData("https://PLAY.Google.com", "https://play.google.com/store/apps/details?id=com.qzr.drive")]
     public void RateButtonOpensTheAppDetailsPageOnTheConfiguredHost(string host, string expected)
     {
         using var s = new PhoneScene();
@@ -24,13 +24,20 @@ public class RateLinkTests
     [InlineData("https://user@evil.example.org")]
     [InlineData("https://store.example.org/other?id=x")]
     [InlineData("")]
-    public void RateButtonRefusesAHostSettingThatIsNotAPlainWebHost(string host)
+    [InlineData("http://store.example.org")]
+    [InlineData("http://play.google.com")]
+    [InlineData("https://play.google.com:8443")]
+    [InlineData("https://play.google.com.evil.example.org")]
+    [InlineData("https://pl\u0430y.google.com")]
+    [InlineData("https://xn--ply-7cd.google.com")]
+    [InlineData("https://\uff50\uff4c\uff41\uff59.google.com")]
+    public void RateButtonRefusesAHostSettingOutsideTheGamesStoreHosts(string host)
     {
         using var s = new PhoneScene();
         Settings.SetString(StoreLink.HostKey, host);
 
         s.Phone.RateUsButtonEvent();
         Assert.Empty(((RecordingDeviceServices)Device.Current).OpenedUrls);
-        Assert.Contains(s.Host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("not an http or https host"));
+        Assert.Contains(s.Host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("not one of this game's store hosts"));
     }
 }
