@@ -27,7 +27,8 @@ public sealed class AppOptions
                                 unsaved profile; --bench headless and --soak use it too)
           --windowed WxH        window size (default 1280x720)
           --fullscreen          start full screen (F11 toggles)
-          --quality N           graphics quality 0, 1 or 2
+          --quality Q           graphics quality low, medium or high (or 0, 1, 2); kept in the profile
+                                as the settings' mark (low is the saved value 2, high 0)
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
           --help                this text
@@ -110,9 +111,7 @@ public sealed class AppOptions
                 case "--profile-dir": o.ProfileDir = Value(); break;
                 case "--windowed": (o.Width, o.Height) = Size(Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
-                case "--quality":
-                    o.Quality = Whole(a, Value(), 0, 2);
-                    break;
+                case "--quality": o.Quality = QualityLevel(a, Value()); break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -129,6 +128,16 @@ public sealed class AppOptions
     public const float MaxRunSeconds = 24 * 3600;
     public const float MaxSoakSeconds = 7 * 24 * 3600;
     public const int MaxWindowSide = 16384;
+
+    /// <summary>"low", "medium" or "high", or the engine's level 0, 1 or 2 (0 is low).</summary>
+    private static int QualityLevel(string option, string s) => s.ToLowerInvariant() switch
+    {
+        "low" => 0,
+        "medium" => 1,
+        "high" => 2,
+        _ => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= 2
+            ? v : throw new ArgumentException($"{option} needs low, medium or high (or 0, 1, 2), not '{s}'"),
+    };
 
     private static int Whole(string option, string s, int min, int max) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max

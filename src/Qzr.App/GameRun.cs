@@ -47,6 +47,8 @@ public sealed class GameRun : IDisposable
         backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
         if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
         Settings.Current = profile ?? new MemorySettingsStore();
+        // The settings panel shows the quality asked for; its saved value runs the other way (2 is low).
+        if (options.Quality is int level) Qzr.Game.PrefsManager.SetGameQuality(Qzr.Game.GraphicsQuality.LowValue - level);
         Qzr.Game.ProfileRanges.ClampLoaded();
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };

@@ -13,4 +13,13 @@ public class AppOptionsTests
     [InlineData(new[] { "--scene", "GamePlay", "--screenshot", "a.png" }, true)]
     public void Only_a_bench_without_a_profile_folder_plays_unsaved(string[] args, bool saves) =>
         Assert.Equal(saves, AppOptions.Parse(args).SavesProfile);
+
+    [Theory]
+    [InlineData("low", 0)]
+    [InlineData("Medium", 1)]
+    [InlineData("HIGH", 2)]
+    [InlineData("0", 0)]
+    [InlineData("2", 2)]
+    public void Quality_is_named_or_the_engines_level(string value, int level) =>
+        Assert.Equal(level, AppOptions.Parse(new[] { "--quality", value }).Quality);
 }

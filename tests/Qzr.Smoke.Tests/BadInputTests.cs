@@ -22,7 +22,8 @@ public sealed class BadInputTests : IDisposable
     [InlineData("--bench-frames 0", "--bench-frames needs a whole number")]
     [InlineData("--traffic 1000000", "--traffic needs a whole number")]
     [InlineData("--seed -1", "--seed needs a whole number")]
-    [InlineData("--quality 3", "--quality needs a whole number")]
+    [InlineData("--quality 3", "--quality needs low, medium or high")]
+    [InlineData("--quality ultra", "--quality needs low, medium or high")]
     [InlineData("--windowed 99999x99999", "--windowed needs WIDTHxHEIGHT")]
     public void Numbers_out_of_range_get_the_usage_error(string args, string first)
     {
