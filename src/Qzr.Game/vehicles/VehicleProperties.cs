@@ -51,7 +51,13 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
         if (carLights.Count > 0) SetLights(false);
         else Log.Warning("No lights found on this car!", this);
         CarName = Names.ToString();
-        currentHealth = PrefsManager.Gethealth(CarName);
+        currentHealth = TrafficCarAi ? maxHealth : PrefsManager.Gethealth(CarName);
+    }
+
+    // A traffic car borrows a garage car's identity; its dents are its own and are not kept between runs.
+    private void SaveHealth()
+    {
+        if (!TrafficCarAi) PrefsManager.Sethealth(CarName, currentHealth);
     }
 
     protected override void Start() => AllAudioSource = FindAudioGroup();
@@ -81,7 +87,7 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
     {
         currentHealth -= damage;
         UpdateHealthText();
-        PrefsManager.Sethealth(CarName, currentHealth);
+        SaveHealth();
     }
 
     public void UpdateHealthText()
@@ -167,7 +173,7 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
             ui.FillhealthBar.FillAmount = 1f;
         }
         ui?.ShowGamePlay();
-        PrefsManager.Sethealth(CarName, currentHealth);
+        SaveHealth();
         UpdateHealthText();
         ui?.repairPanel?.SetActive(false);
         ui?.Ripairebutton?.SetActive(false);

@@ -27,7 +27,10 @@ public static class CityTakeoverCar
         var properties = car.GetComponent<VehicleProperties>();
         properties.Names = PlayerCarTable.Cars[garageCar].Id;
         properties.TrafficCarAi = true;
-        car.GetComponent<CarController>().Enabled = false;
+        var controller = car.GetComponent<CarController>();
+        controller.Enabled = false;
+        // Getting in toggles the engine, as the parking step leaves a garage car's engine off.
+        controller.engineRunning = false;
 
         var wheels = Child(car, "Wheels");
         foreach (var wheel in car.GetComponentsInChildren<VehicleWheel>(true))
