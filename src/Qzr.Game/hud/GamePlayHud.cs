@@ -115,6 +115,7 @@ internal static partial class GamePlayHud
         var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true));
         repair.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380f, -34f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
         parts.Ripairebutton = repair.GameObject;
+        BuildRespawn(controls);
     }
 
     // A round pedal: the widget is pressed by the pointer or its keys, and holds the car's button while it is.

@@ -1,54 +1,16 @@
 using System.Numerics;
 using Qzr.Engine;
-using Qzr.Game.Tests.monetisation;
-using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game.Tests.gameplay;
 
 /// <summary>A wreck or an empty tank in the free-mode scene always leaves the player a way on, whatever the coins and the ads.</summary>
 public class WreckAndFuelTests
 {
-    private sealed record Drive(SimulatedInputSource Input, QZR_UiManager Ui, GameObject Car, VehicleProperties Vehicle, FuelTank Tank, CarController Controller);
-
-    private static Drive Seated(HeadlessHost host, int coins, bool adsLoaded = false)
-    {
-        PrefsManager.SetGameMode("free");
-        PrefsManager.SetCoinsValue(coins);
-        QZR_SoundManager.Instance = null;
-        var input = new SimulatedInputSource();
-        host.Loop.AddSystem(new InputSystem(input));
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(GameScenes.GamePlay);
-        if (adsLoaded) new GameObject("Ads").AddComponent<RecordingAdsCall>(a => a.RewardLoaded = true);
-        host.Seconds(1f);
-        var game = QZR_GameManager.Instance;
-        var car = QZR_LevelManager.instace.SelectedPlayer;
-        game.CurrentCar = car;
-        game.GetInVehicle();
-        host.Seconds(2.5f);
-        Assert.Equal(PlayerStatus.CarDriving, game.TpsStatus);
-        return new Drive(input, QZR_UiManager.instance, car, car.GetComponent<VehicleProperties>(), car.GetComponent<FuelTank>(), car.GetComponent<CarController>());
-    }
-
-    private static Button Find(GameObject panel, string name) =>
-        panel.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
-
-    private static float DriveFor(HeadlessHost host, Drive d, float seconds)
-    {
-        var start = d.Car.Transform.Position;
-        d.Input.KeyDown(Key.W);
-        host.Seconds(seconds);
-        d.Input.KeyUp(Key.W);
-        host.Frame();
-        return Vector3.Distance(start, d.Car.Transform.Position);
-    }
-
     [Fact]
     public void AWreckWithNoCoinsAndNoAdsIsTowedFreeAfterTheWaitAndDrivesOn()
     {
         using var host = new HeadlessHost();
-        var d = Seated(host, coins: 0);
+        var d = SeatedDriver.Open(host, coins: 0);
         d.Vehicle.ApplyDamage(150f);
         host.Seconds(4f);
         var panel = d.Ui.repairPanel;
@@ -58,8 +20,8 @@ public class WreckAndFuelTests
         d.Input.Tap(Key.Enter);
         host.Frames(3);
         Assert.Equal(0f, d.Vehicle.currentHealth);
-        Assert.False(Find(panel, "RepairWithVideo").Interactable);
-        var tow = Find(panel, "FreeTow");
+        Assert.False(SeatedDriver.Find(panel, "RepairWithVideo").Interactable);
+        var tow = SeatedDriver.Find(panel, "FreeTow");
         Assert.True(tow.GameObject.ActiveInHierarchy);
         Assert.False(tow.Interactable);
         Assert.Matches(@"^FREE TOW IN (1\d|20) s$", tow.GetComponentInChildren<Text>().Content);
@@ -77,7 +39,7 @@ public class WreckAndFuelTests
         Assert.Equal(100f, PrefsManager.Gethealth(d.Vehicle.CarName));
         Assert.Equal(0, PrefsManager.GetCoinsValue());
         Assert.True(d.Ui.controls.ActiveSelf);
-        Assert.True(DriveFor(host, d, 3f) > 10f);
+        Assert.True(d.DriveFor(host, 3f) > 10f);
         Assert.Empty(host.LogSink.Errors);
     }
 
@@ -85,21 +47,21 @@ public class WreckAndFuelTests
     public void WhileARewardedAdCanShowTheWreckOffersTheVideoAndNoFreeTow()
     {
         using var host = new HeadlessHost();
-        var d = Seated(host, coins: 0, adsLoaded: true);
+        var d = SeatedDriver.Open(host, coins: 0, adsLoaded: true);
         d.Vehicle.ApplyDamage(150f);
         host.Seconds(4f);
 
-        Assert.True(Find(d.Ui.repairPanel, "RepairWithVideo").Interactable);
-        Assert.False(Find(d.Ui.repairPanel, "FreeTow").GameObject.ActiveSelf);
+        Assert.True(SeatedDriver.Find(d.Ui.repairPanel, "RepairWithVideo").Interactable);
+        Assert.False(SeatedDriver.Find(d.Ui.repairPanel, "FreeTow").GameObject.ActiveSelf);
     }
 
     [Fact]
     public void DrivingBurnsFuelAndAnEmptyTankStopsTheCarUntilItIsFilled()
     {
         using var host = new HeadlessHost();
-        var d = Seated(host, coins: 2500);
+        var d = SeatedDriver.Open(host, coins: 2500);
         float before = d.Tank.fuel;
-        DriveFor(host, d, 3f);
+        d.DriveFor(host, 3f);
         Assert.InRange(d.Tank.fuel, before - 0.02f, before - 0.005f);
         Assert.Equal(d.Tank.fuel, d.Ui.fuelBar.FillAmount, 3);
 
@@ -108,7 +70,7 @@ public class WreckAndFuelTests
         Assert.True(d.Ui.OutOfFuel.ActiveSelf);
         Assert.False(d.Controller.engineRunning);
         d.Car.GetComponent<Rigidbody>().Velocity = Vector3.Zero;
-        Assert.True(DriveFor(host, d, 2f) < 0.5f);
+        Assert.True(d.DriveFor(host, 2f) < 0.5f);
 
         d.Input.Tap(Key.Enter);
         host.Frames(3);
@@ -116,7 +78,7 @@ public class WreckAndFuelTests
         Assert.Equal(1500, PrefsManager.GetCoinsValue());
         Assert.Equal(1f, d.Tank.fuel, 2);
         Assert.True(d.Controller.engineRunning);
-        float moved = DriveFor(host, d, 3f);
+        float moved = d.DriveFor(host, 3f);
         Assert.True(moved > 10f, $"moved {moved:F1} m");
         Assert.Empty(host.LogSink.Errors);
     }
@@ -125,7 +87,7 @@ public class WreckAndFuelTests
     public void AnEmptyTankWithTooFewCoinsAndNoAdsIsFilledFreeAfterTheWait()
     {
         using var host = new HeadlessHost();
-        var d = Seated(host, coins: 1000);
+        var d = SeatedDriver.Open(host, coins: 1000);
         d.Tank.fuel = 0f;
         host.Frames(3);
         var panel = d.Ui.OutOfFuel;
@@ -138,7 +100,7 @@ public class WreckAndFuelTests
         Assert.True(panel.ActiveSelf);
         Assert.Equal(1000, PrefsManager.GetCoinsValue());
 
-        var fill = Find(panel, "FreeFill");
+        var fill = SeatedDriver.Find(panel, "FreeFill");
         Assert.True(fill.GameObject.ActiveInHierarchy);
         host.Seconds(20.5f);
         d.Input.Tap(Key.F);
@@ -147,6 +109,6 @@ public class WreckAndFuelTests
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, d.Tank.fuel, 2);
         Assert.Equal(1000, PrefsManager.GetCoinsValue());
-        Assert.True(DriveFor(host, d, 3f) > 10f);
+        Assert.True(d.DriveFor(host, 3f) > 10f);
     }
 }
