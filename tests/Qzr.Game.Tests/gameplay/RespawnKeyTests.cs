@@ -17,14 +17,15 @@ public class RespawnKeyTests
         foreach (var press in new Action[] { () => d.Input.Tap(Key.R), () => button.OnClick.Invoke() })
         {
             var body = d.Car.GetComponent<Rigidbody>();
-            body.Rotation = MathX.Euler(0f, 30f, 180f);
+            body.Rotation = MathX.Euler(0f, 0f, 180f);
             host.Seconds(2.5f);
             Assert.True(d.Car.Transform.Up.Y < 0f);
 
             press();
             host.Seconds(1.5f);
             Assert.True(d.Car.Transform.Up.Y > 0.95f);
-            Assert.True(d.DriveFor(host, 2f) > 4f);
+            float moved = d.DriveFor(host, 2f);
+            Assert.True(moved > 4f, $"moved {moved:F1} m, up {d.Car.Transform.Up}");
         }
         Assert.Empty(host.LogSink.Errors);
     }

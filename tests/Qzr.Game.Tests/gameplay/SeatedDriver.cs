@@ -8,7 +8,8 @@ namespace Qzr.Game.Tests.gameplay;
 /// <summary>The free-mode scene with the player at the wheel of the parked car, and the keys a player would press.</summary>
 internal sealed record SeatedDriver(SimulatedInputSource Input, QZR_UiManager Ui, GameObject Car, VehicleProperties Vehicle, FuelTank Tank, CarController Controller)
 {
-    public static SeatedDriver Open(HeadlessHost host, int coins = 0, bool adsLoaded = false)
+    /// <summary>The free-mode scene with simulated keys, the walker at the parked car.</summary>
+    public static SimulatedInputSource OpenFreeMode(HeadlessHost host, int coins = 0)
     {
         PrefsManager.SetGameMode("free");
         PrefsManager.SetCoinsValue(coins);
@@ -18,6 +19,12 @@ internal sealed record SeatedDriver(SimulatedInputSource Input, QZR_UiManager Ui
         host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
+        return input;
+    }
+
+    public static SeatedDriver Open(HeadlessHost host, int coins = 0, bool adsLoaded = false)
+    {
+        var input = OpenFreeMode(host, coins);
         if (adsLoaded) new GameObject("Ads").AddComponent<RecordingAdsCall>(a => a.RewardLoaded = true);
         host.Seconds(1f);
         var game = QZR_GameManager.Instance;
