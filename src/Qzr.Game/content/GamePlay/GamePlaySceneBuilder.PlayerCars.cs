@@ -5,13 +5,14 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    // A parking bay at the kerb of the main road; the walker starts on the pavement at its door, inside the door zone.
-    private static readonly Vector3 FreeModeCarSpot = new(4.4f, 0f, 24f);
-    private static readonly Vector3 FreeModeWalkerSpot = new(6.7f, 0.2f, 24.4f);
+    // A parking bay at the kerb of the main road, clear of the traffic lane beside it; the walker starts on the
+    // pavement at its door, inside the door zone.
+    private static readonly Vector3 FreeModeCarSpot = new(4.85f, 0f, 24f);
+    private static readonly Vector3 FreeModeWalkerSpot = new(6.4f, 0.2f, 24.4f);
     private const float FreeModeWalkerYaw = 0f;
 
     // A car the phone delivers while the player walks appears in the bay behind the parked one.
-    private static readonly Vector3 FreeModeDeliverySpot = new(4.4f, 0f, 14f);
+    private static readonly Vector3 FreeModeDeliverySpot = new(4.85f, 0f, 14f);
 
     static partial void BuildVehicles(GamePlayContext ctx)
     {
