@@ -16,6 +16,9 @@ public sealed class FreeOfferCountdown : Behaviour
     public Text label;
     public Button videoButton;
 
+    /// <summary>Shown while no rewarded ad can be shown, saying why the video button is dimmed.</summary>
+    public GameObject noVideoNote;
+
     /// <summary>"FREE TOW IN {0} s": the button's text while the wait runs.</summary>
     public string waitingText = "FREE IN {0} s";
 
@@ -68,7 +71,9 @@ public sealed class FreeOfferCountdown : Behaviour
     private void Refresh()
     {
         bool offered = Offered;
-        if (videoButton != null) videoButton.Interactable = RewardedAdReady();
+        bool adReady = RewardedAdReady();
+        if (videoButton != null) videoButton.Interactable = adReady;
+        noVideoNote?.SetActive(!adReady);
         if (freeButton == null) return;
         freeButton.GameObject.SetActive(offered);
         freeButton.Interactable = remaining <= 0f;

@@ -47,4 +47,30 @@ public class GettingInTests
         host.Seconds(0.5f);
         Assert.True(getIn.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ACarDrivingPastDoesNotTakeTheGetInFromTheCarTheWalkerStandsAt()
+    {
+        using var host = new HeadlessHost();
+        Open(host);
+        var gm = QZR_GameManager.Instance;
+        var own = QZR_LevelManager.instace.SelectedPlayer;
+        var walker = QZR_LevelManager.instace.TpsPlayer;
+        var passing = EngineObject.FindObjectsOfType<ChangeWheelTrafficToPlayer>().First().GameObject;
+        passing.GetComponent<Qzr.Packages.TrafficAI>().Enabled = false;
+        passing.GetComponent<Qzr.Packages.TrafficCar>().Enabled = false;
+
+        // Its door zone reaches the walker at the parked car's door.
+        passing.Transform.SetPositionAndRotation(walker.Transform.Position + new Vector3(-3.2f, -0.2f, 0f), Quaternion.Identity);
+        host.Seconds(0.5f);
+        Assert.Same(own, gm.CurrentCar);
+        Assert.True(QZR_GameControl.manager.getInVehicle.ActiveInHierarchy);
+
+        // Away from the parked car, the other one is offered.
+        walker.Transform.Position += new Vector3(0f, 0f, 8f);
+        passing.Transform.Position += new Vector3(0f, 0f, 8f);
+        host.Seconds(0.5f);
+        Assert.Same(passing, gm.CurrentCar);
+        Assert.True(QZR_GameControl.manager.getInVehicle.ActiveInHierarchy);
+    }
 }
