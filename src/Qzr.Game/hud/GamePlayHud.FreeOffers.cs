@@ -9,6 +9,16 @@ internal static partial class GamePlayHud
     /// <summary>Seconds the free tow and the free fill make the player wait.</summary>
     public const float FreeOfferWait = 20f;
 
+    // Top right of the repair card: closes it while the car is not a wreck.
+    private static void RepairClose(UiRect card)
+    {
+        var closer = card.GameObject.AddComponent<RepairPanelMode>(m => m.title = card.Transform.Find("Title")?.GameObject.GetComponent<Text>());
+        var close = HudWidgets.IconButton(card, "Close", UiIcon.Close, closer.Close, Key.Backspace);
+        close.Rect.Place(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f));
+        HudWidgets.KeyHint(close, "Bksp");
+        closer.closeButton = close.GameObject;
+    }
+
     private static FreeOfferCountdown FreeOffer(UiRect card, string name, string waiting, string ready, int coinsEnough, Action grant, Button video)
     {
         var button = HudWidgets.Button(card, name, ready, () => { }, HudWidgets.Gold, Key.F);

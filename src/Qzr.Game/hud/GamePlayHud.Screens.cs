@@ -59,6 +59,7 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(pay, "Enter");
         repair.GameObject.AddComponent<QZR_IapPanel>();
         FreeOffer(repair, "FreeTow", "FREE TOW IN {0} s", "FREE TOW", int.MaxValue, () => Game?.FreeTow(), repairVideo);
+        RepairClose(repair);
 
         BuildSpeedCamera(canvas, parts);
     }

@@ -111,4 +111,42 @@ public class WreckAndFuelTests
         Assert.Equal(1000, PrefsManager.GetCoinsValue());
         Assert.True(d.DriveFor(host, 3f) > 10f);
     }
+
+    [Fact]
+    public void TheRepairPanelOpenedOnAHealthyCarClosesAgainButAWreckKeepsItOpen()
+    {
+        using var host = new HeadlessHost();
+        var d = SeatedDriver.Open(host);
+        var close = SeatedDriver.Find(d.Ui.repairPanel, "Close");
+        d.Ui.repairPanel.SetActive(true);
+        host.Frames(2);
+        Assert.True(close.GameObject.ActiveSelf);
+        d.Input.Tap(Key.Backspace);
+        host.Frames(3);
+        Assert.False(d.Ui.repairPanel.ActiveSelf);
+
+        d.Vehicle.ApplyDamage(150f);
+        host.Seconds(4f);
+        Assert.True(d.Ui.repairPanel.ActiveSelf);
+        Assert.False(close.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWatchedFuelVideoFillsTheTank()
+    {
+        using var host = new HeadlessHost();
+        var d = SeatedDriver.Open(host, coins: 0, adsLoaded: true);
+        d.Tank.fuel = 0f;
+        host.Frames(3);
+        Assert.True(d.Ui.OutOfFuel.ActiveSelf);
+        Assert.False(SeatedDriver.Find(d.Ui.OutOfFuel, "FreeFill").GameObject.ActiveSelf);
+
+        QZR_Data.AdType = 4;
+        QZR_Data.RewardedAdWatched();
+        host.Frames(3);
+
+        Assert.False(d.Ui.OutOfFuel.ActiveSelf);
+        Assert.Equal(1f, d.Tank.fuel, 2);
+        Assert.True(d.Controller.engineRunning);
+    }
 }
