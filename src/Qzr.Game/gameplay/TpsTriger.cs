@@ -6,6 +6,9 @@ namespace Qzr.Game;
 /// <summary>The walker's contact sensor: a car's door zone offers the get-in button and makes that car the current one.</summary>
 public sealed class TpsTriger : Behaviour
 {
+    // The door zones the walker stands in: a car driving past does not take the button from the car the walker is at.
+    private readonly HashSet<Collider> doorZones = new();
+
     protected override void OnTriggerEnter(Collider other) => Touch(other);
 
     protected override void OnTriggerStay(Collider other) => Touch(other);
@@ -14,7 +17,9 @@ public sealed class TpsTriger : Behaviour
     {
         if (other.CompareTag("Carhandle"))
         {
-            ShowGetIn(false);
+            doorZones.Remove(other);
+            Forget();
+            if (doorZones.Count == 0) ShowGetIn(false);
             Log.Info("Car Handle");
         }
         else if (other.CompareTag("HandleTrigger"))
@@ -23,7 +28,7 @@ public sealed class TpsTriger : Behaviour
         }
     }
 
-    private static void Touch(Collider other)
+    private void Touch(Collider other)
     {
         if (other.CompareTag("HandleTrigger"))
         {
@@ -31,13 +36,26 @@ public sealed class TpsTriger : Behaviour
             return;
         }
         if (!other.CompareTag("Carhandle")) return;
+        doorZones.Add(other);
         ShowGetIn(true);
         var controller = other.GetComponentInParent<CarController>();
         var gm = QZR_GameManager.Instance;
         if (controller == null || gm == null) return;
+        if (gm.CurrentCar != controller.GameObject && AtDoorOf(gm.CurrentCar)) return;
         gm.CurrentCar = controller.GameObject;
         var shadow = controller.GetComponentInChildren<QZR_CarShadow>(true);
         if (shadow != null && gm.defultShadow != null) shadow.ombrePlane = gm.defultShadow.Transform;
+    }
+
+    private void Forget() => doorZones.RemoveWhere(z => z == null || !z.GameObject.ActiveInHierarchy);
+
+    private bool AtDoorOf(GameObject car)
+    {
+        Forget();
+        if (car == null) return false;
+        foreach (var zone in doorZones)
+            if (zone.GetComponentInParent<CarController>()?.GameObject == car) return true;
+        return false;
     }
 
     private static void ShowGetIn(bool on) => QZR_GameControl.manager?.getInVehicle?.SetActive(on);

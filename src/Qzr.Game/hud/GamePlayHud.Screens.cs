@@ -44,6 +44,8 @@ internal static partial class GamePlayHud
         HudWidgets.Row(50f, 380f, 110f, fill, video);
         HudWidgets.KeyHint(fill, "Enter");
         fuel.GameObject.AddComponent<QZR_IapPanel>();
+        // The coin fill needs more than its price.
+        FreeOffer(fuel, "FreeFill", "FREE FILL IN {0} s", "FREE FILL", 1001, () => Ui?.FreeFuelFill(), video);
         var error = HudWidgets.Layer(canvas, "error");
         var note = UiFactory.Panel(error, "Note", new Color(0.6f, 0.12f, 0.1f, 0.92f), 24f);
         note.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 100f), new Vector2(0.5f, 0f));
@@ -56,6 +58,8 @@ internal static partial class GamePlayHud
         HudWidgets.Row(50f, 380f, 110f, pay, repairVideo);
         HudWidgets.KeyHint(pay, "Enter");
         repair.GameObject.AddComponent<QZR_IapPanel>();
+        FreeOffer(repair, "FreeTow", "FREE TOW IN {0} s", "FREE TOW", int.MaxValue, () => Game?.FreeTow(), repairVideo);
+        RepairClose(repair);
 
         BuildSpeedCamera(canvas, parts);
     }

@@ -117,6 +117,7 @@ internal static partial class GamePlayHud
         parts.Ripairebutton = repair.GameObject;
 
         CameraHud.Build(controls);
+        BuildRespawn(controls);
     }
 
     // A round pedal: the widget is pressed by the pointer or its keys, and holds the car's button while it is.

@@ -185,13 +185,21 @@ public sealed partial class QZR_UiManager : Behaviour
             error?.SetActive(true);
             CallLater(nameof(OffError), 4f);
         }
-        else PrefsManager.SetCoinsValue(coins - 1000);
+        else
+        {
+            PrefsManager.SetCoinsValue(coins - 1000);
+            FuelTank.FillCurrentCar();
+        }
         OutOfFuel?.SetActive(false);
     }
 
     public void OffError() => error?.SetActive(false);
 
-    public void FullTankWithVideo() => OutOfFuel?.SetActive(false);
+    public void FullTankWithVideo()
+    {
+        FuelTank.FillCurrentCar();
+        OutOfFuel?.SetActive(false);
+    }
 
     public void OnspeedCaputer()
     {

@@ -61,7 +61,7 @@ public partial class VehicleProperties
         if (CarController != null) CarController.Enabled = false;
         var cameraConfig = GetComponent<CarCameraConfig>();
         if (cameraConfig != null) cameraConfig.Enabled = false;
-        PrefsManager.Sethealth(CarName, currentHealth);
+        SaveHealth();
 
         if (ReturnToTraffic())
         {
@@ -149,6 +149,8 @@ public partial class VehicleProperties
         trafficCar.Enabled = false;
         SetEnabled(GetComponent<TrafficAI>(), false);
         SetEnabled(GetComponent<AntiRollBar>(), false);
+        // The drivable body and its wheels sit under objects the traffic keeps switched off.
+        GetComponent<ChangeWheelTrafficToPlayer>()?.ChangeToPlayer();
     }
 
     private bool ReturnToTraffic()
@@ -159,6 +161,7 @@ public partial class VehicleProperties
         trafficCar.Enabled = true;
         SetEnabled(GetComponent<AntiRollBar>(), true);
         SetEnabled(GetComponent<TrafficAI>(), true);
+        GetComponent<ChangeWheelTrafficToPlayer>()?.ChangeToAI();
         return true;
     }
 

@@ -51,7 +51,13 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
         if (carLights.Count > 0) SetLights(false);
         else Log.Warning("No lights found on this car!", this);
         CarName = Names.ToString();
-        currentHealth = PrefsManager.Gethealth(CarName);
+        currentHealth = TrafficCarAi ? maxHealth : PrefsManager.Gethealth(CarName);
+    }
+
+    // A traffic car borrows a garage car's identity; its dents are its own and are not kept between runs.
+    private void SaveHealth()
+    {
+        if (!TrafficCarAi) PrefsManager.Sethealth(CarName, currentHealth);
     }
 
     protected override void Start() => AllAudioSource = FindAudioGroup();
@@ -81,7 +87,7 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
     {
         currentHealth -= damage;
         UpdateHealthText();
-        PrefsManager.Sethealth(CarName, currentHealth);
+        SaveHealth();
     }
 
     public void UpdateHealthText()
@@ -151,14 +157,30 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
     /// <summary>A full repair that takes the repair price, or every coin when the player has less (the rewarded-ad repair).</summary>
     public void RepairCar()
     {
-        currentHealth = maxHealth;
-        if (CarController != null) CarController.repairNow = true;
         int coins = Math.Max(0, PrefsManager.GetCoinsValue() - RepairPrice);
         PrefsManager.SetCoinsValue(coins);
         var coinText = QZR_LevelManager.instace?.coinBar?.GetComponentInChildren<Text>(true);
         if (coinText != null) coinText.Content = coins.ToString(CultureInfo.InvariantCulture);
+        Restore();
+    }
+
+    /// <summary>
+    /// The repair panel's free tow, offered after a wait while no rewarded ad can be shown: the car is put
+    /// back on its wheels and repaired for nothing, so a wreck is never the end of a drive.
+    /// </summary>
+    public void FreeTow()
+    {
+        CarController?.ResetUpright();
+        Restore();
+    }
+
+    private void Restore()
+    {
+        currentHealth = maxHealth;
+        if (CarController != null) CarController.repairNow = true;
         Fire?.SetActive(false);
-        if (CarController != null) CarController.engineRunning = true;
+        // An empty tank keeps the engine off until it is filled.
+        if (CarController != null) CarController.engineRunning = GetComponent<FuelTank>()?.IsEmpty != true;
         var ui = QZR_UiManager.instance;
         var colours = QZR_LevelManager.instace?.colers;
         if (ui?.FillhealthBar != null)
@@ -167,7 +189,7 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
             ui.FillhealthBar.FillAmount = 1f;
         }
         ui?.ShowGamePlay();
-        PrefsManager.Sethealth(CarName, currentHealth);
+        SaveHealth();
         UpdateHealthText();
         ui?.repairPanel?.SetActive(false);
         ui?.Ripairebutton?.SetActive(false);

@@ -24,7 +24,10 @@ public sealed class RecordingAdsCall : QZR_AdsCall
     public override bool checkInterstitialAD() => false;
     public override void showInterstitialAD() => Calls.Add(nameof(showInterstitialAD));
     public override void loadInterstitialAD() => Calls.Add(nameof(loadInterstitialAD));
-    public override bool checkRewardAD() => false;
+    /// <summary>A rewarded video is loaded and can be shown.</summary>
+    public bool RewardLoaded;
+
+    public override bool checkRewardAD() => RewardLoaded;
     public override void loadRewardVideoAD() => Calls.Add(nameof(loadRewardVideoAD));
 
     public override void showRewardVideo(RewardUserDelegate _delegate)

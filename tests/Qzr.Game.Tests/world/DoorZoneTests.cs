@@ -30,7 +30,7 @@ public class DoorZoneTests
         Assert.Equal("CarTrigger", car.Transform.Find("CarTrigger").GameObject.Tag);
         Assert.False(button.ActiveSelf);
 
-        walker.Transform.Position = zone.Transform.Position;
+        walker.Transform.Position = zone.Transform.TransformPoint(new Vector3(-1.9f, 0f, 0f));
         host.Frames(3);
         Assert.True(button.ActiveSelf);
         Assert.Same(car, gm.CurrentCar);

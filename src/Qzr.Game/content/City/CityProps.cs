@@ -131,14 +131,14 @@ public static class CityProps
         }
     }
 
-    /// <summary>The door zone ("Carhandle") beside the driver's door, through which the walker gets in, and the car's own trigger volume.</summary>
+    /// <summary>The door zone ("Carhandle") along both sides of the car, through which the walker gets in, and the car's own trigger volume.</summary>
     public static GameObject AddDoorZone(GameObject car)
     {
         var zone = new GameObject("DoorZone") { Tag = "Carhandle" };
         zone.Transform.SetParent(car.Transform, false);
-        // The whole driver's side, so a walker need not find one exact spot.
-        zone.Transform.LocalPosition = new Vector3(-1.9f, 0f, 0f);
-        zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
+        // Each whole side, so a walker on the pavement gets in as readily as one on the road.
+        foreach (float side in new[] { -1.9f, 1.9f })
+            zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(side, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
         // The whole car's trigger volume, tagged "CarTrigger" once it is on.
         var body = new GameObject("CarTrigger");
         body.Transform.SetParent(car.Transform, false);

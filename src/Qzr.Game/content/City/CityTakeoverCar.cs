@@ -11,23 +11,37 @@ namespace Qzr.Game;
 /// </summary>
 public static class CityTakeoverCar
 {
+    /// <summary>The northbound lane of the start avenue beside the parked car's tail: it is past the walker before the fade-in lifts.</summary>
+    public static readonly Vector3 StartAvenueSpot = CityMap.CarStart + new Vector3(-1.4f, 0f, -4f);
+
+    /// <summary>
+    /// One car that can be taken over drives up the start avenue past the parked car when the game begins,
+    /// so a new player meets one; the traffic adopts it like any other car.
+    /// </summary>
+    public static GameObject SendUpTheStartAvenue(Template template, Transform parent) =>
+        EngineObject.Instantiate(template, StartAvenueSpot, Quaternion.Identity, parent);
+
     public static Template Template(string name, int garageCar, Color paint, Template[] emotes, GamePlayContext ctx)
     {
         var size = PlayerCarTable.Cars[garageCar].Body + new Vector3(0f, 0.9f, 0f);
         var look = TrafficCarBuilder.Look(size, paint);
-        return new Template(name, () => Build(name, garageCar, size, look, emotes, ctx));
+        return new Template(name, () => Build(name, garageCar, paint, size, look, emotes, ctx));
     }
 
-    private static GameObject Build(string name, int garageCar, Vector3 size, Mesh look, Template[] emotes, GamePlayContext ctx)
+    private static GameObject Build(string name, int garageCar, Color paint, Vector3 size, Mesh look, Template[] emotes, GamePlayContext ctx)
     {
-        var car = PlayerCarTable.Build(garageCar);
+        // Taken over, it keeps the paint it had in the traffic.
+        var car = PlayerCarTable.Build(garageCar, paint);
         VehicleSetup.AddGameComponents(car, ctx);
         car.Name = name;
         car.Tag = TrafficCar.CarTag;
         var properties = car.GetComponent<VehicleProperties>();
         properties.Names = PlayerCarTable.Cars[garageCar].Id;
         properties.TrafficCarAi = true;
-        car.GetComponent<CarController>().Enabled = false;
+        var controller = car.GetComponent<CarController>();
+        controller.Enabled = false;
+        // Getting in toggles the engine, as the parking step leaves a garage car's engine off.
+        controller.engineRunning = false;
 
         var wheels = Child(car, "Wheels");
         foreach (var wheel in car.GetComponentsInChildren<VehicleWheel>(true))

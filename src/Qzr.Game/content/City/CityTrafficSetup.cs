@@ -36,6 +36,7 @@ public static class CityTrafficSetup
             s.CarTemplates.Add(CityTakeoverCar.Template("Takeover car 0", 0, Color.FromHex("#D94F8C"), emotes, ctx));
             s.CarTemplates.Add(CityTakeoverCar.Template("Takeover car 1", 1, Color.FromHex("#3FB8AF"), emotes, ctx));
         });
+        CityTakeoverCar.SendUpTheStartAvenue(ctx.CityTrafficSpawner.CarTemplates[^2], traffic.Transform);
     }
 
     private static Template Template(string name, Color paint, Template[] emotes)

@@ -5,19 +5,21 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    // A parking bay at the kerb of the main road; the walker starts on the pavement beside it.
-    private static readonly Vector3 FreeModeCarSpot = new(4.4f, 0f, 24f);
-    private static readonly Vector3 FreeModeWalkerSpot = new(7.4f, 0.16f, 21f);
+    // A parking bay at the kerb of the main road, clear of the traffic lane beside it; the walker starts on the
+    // pavement at its door, inside the door zone.
+    private static readonly Vector3 FreeModeCarSpot = new(4.85f, 0f, 24f);
+    private static readonly Vector3 FreeModeWalkerSpot = new(6.4f, 0.2f, 24.4f);
+    private const float FreeModeWalkerYaw = 0f;
 
     // A car the phone delivers while the player walks appears in the bay behind the parked one.
-    private static readonly Vector3 FreeModeDeliverySpot = new(4.4f, 0f, 14f);
+    private static readonly Vector3 FreeModeDeliverySpot = new(4.85f, 0f, 14f);
 
     static partial void BuildVehicles(GamePlayContext ctx)
     {
         ctx.FreeModeRoot = new GameObject("FreeMode");
         ctx.FreeModeRoot.SetActive(false);
         ctx.FreeModeCarSpot = Spot("carPostion", FreeModeCarSpot, 0f, ctx.FreeModeRoot.Transform);
-        ctx.FreeModeWalkerSpot = Spot("TpsPosition", FreeModeWalkerSpot, -30f, ctx.FreeModeRoot.Transform);
+        ctx.FreeModeWalkerSpot = Spot("TpsPosition", FreeModeWalkerSpot, FreeModeWalkerYaw, ctx.FreeModeRoot.Transform);
 
         ctx.DeliverySpot = Spot("DefaultCarPositionInTps", FreeModeDeliverySpot, 0f, ctx.FreeModeRoot.Transform);
 

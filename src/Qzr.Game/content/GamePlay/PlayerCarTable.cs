@@ -24,10 +24,14 @@ public static class PlayerCarTable
         (CarNames.C03, new Vector3(1.7f, 0.45f, 3.9f), "#E8B52A", 0.34f, 1000f, 2600f, 220f),
     };
 
-    /// <summary>Builds car <paramref name="index"/> with its origin on the road: chassis, body collider, four ray-cast wheels and the controller.</summary>
-    public static GameObject Build(int index)
+    /// <summary>
+    /// Builds car <paramref name="index"/> with its origin on the road: chassis, body collider, four ray-cast wheels
+    /// and the controller; <paramref name="paint"/> replaces the car's own body colour.
+    /// </summary>
+    public static GameObject Build(int index, Color? paint = null)
     {
-        var (id, body, colour, cabin, mass, torque, topSpeed) = Cars[index];
+        var (id, body, hex, cabin, mass, torque, topSpeed) = Cars[index];
+        var colour = paint ?? Color.FromHex(hex);
         var car = new GameObject(id.ToString()) { Tag = "Player" };
         float bodyBottom = WheelRadius * 1.4f;
         var bodyCentre = new Vector3(0f, bodyBottom + body.Y / 2f, 0f);
@@ -45,9 +49,9 @@ public static class PlayerCarTable
         var chassis = new GameObject("Chassis");
         chassis.Transform.SetParent(car.Transform, false);
         var shape = new MeshBuilder()
-            .AddBox(bodyCentre, body, Color.FromHex(colour))
+            .AddBox(bodyCentre, body, colour)
             .AddBox(bodyCentre + new Vector3(0f, body.Y / 2f + cabinSize.Y * 0.4f, -body.Z * 0.06f), cabinSize * new Vector3(1f, 0.8f, 1f), Color.FromHex("#5C7486"))
-            .AddBox(bodyCentre + new Vector3(0f, body.Y / 2f + cabinSize.Y * 0.9f, -body.Z * 0.06f), cabinSize * new Vector3(1.02f, 0.2f, 1.02f), Color.FromHex(colour))
+            .AddBox(bodyCentre + new Vector3(0f, body.Y / 2f + cabinSize.Y * 0.9f, -body.Z * 0.06f), cabinSize * new Vector3(1.02f, 0.2f, 1.02f), colour)
             .AddBox(bodyCentre + new Vector3(0f, 0f, body.Z / 2f), new Vector3(body.X * 0.7f, body.Y * 0.3f, 0.05f), Color.FromHex("#F4F0D0"))
             .AddBox(bodyCentre + new Vector3(0f, body.Y * 0.2f, -body.Z / 2f), new Vector3(body.X * 0.7f, body.Y * 0.2f, 0.05f), Color.FromHex("#9E1B16"));
         var bodyMesh = shape.ToMesh(id.ToString());

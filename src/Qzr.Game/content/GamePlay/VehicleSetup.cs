@@ -62,6 +62,8 @@ public static class VehicleSetup
         });
         car.AddComponent<BrakeEmissionController>(b => b.emissionMaterial = lamps);
         car.AddComponent<CarStateHandler>();
+        car.AddComponent<FuelTank>();
+        car.AddComponent<ParkingBrake>(p => p.groundLayers = GroundLayers);
     }
 
     // The body's collision box in the car's frame: the first box collider on the car or under it.
