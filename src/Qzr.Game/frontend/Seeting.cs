@@ -1,5 +1,4 @@
 using Qzr.Engine;
-using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
@@ -50,26 +49,8 @@ public class Seeting : Behaviour
         Arrow?.SetActive(false);
         Tild?.SetActive(false);
         Setring?.SetActive(false);
-        switch (index)
-        {
-            case 2:
-                VehicleSettings.UseAccelerometerForSteering = true;
-                VehicleSettings.UseSteeringWheelForSteering = false;
-                Tild?.SetActive(true);
-                break;
-            case 1:
-                VehicleSettings.UseAccelerometerForSteering = false;
-                VehicleSettings.UseSteeringWheelForSteering = true;
-                Setring?.SetActive(true);
-                break;
-            case 0:
-                VehicleSettings.UseAccelerometerForSteering = false;
-                VehicleSettings.UseSteeringWheelForSteering = false;
-                Arrow?.SetActive(true);
-                break;
-            default:
-                return;
-        }
+        if (!ControlScheme.Apply(index)) return;
+        (index switch { ControlScheme.Tilt => Tild, ControlScheme.SteeringWheel => Setring, _ => Arrow })?.SetActive(true);
         PrefsManager.SetControlls(index);
     }
 

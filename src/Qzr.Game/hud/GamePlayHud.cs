@@ -73,7 +73,7 @@ internal static partial class GamePlayHud
         handBrake.GetComponent<Button>().Pad(GamepadButton.A);
         var nitro = PedalButton(controls, "Nitro", UiIcon.Nitro, new Vector2(1f, 0f), new Vector2(-280f, 280f), 0f, Key.LeftShift);
         nitro.GetComponent<Button>().Pad(GamepadButton.X);
-        controls.GameObject.AddComponent<VehicleButtons>(b =>
+        var vehicleButtons = controls.GameObject.AddComponent<VehicleButtons>(b =>
         {
             b.leftButton = left;
             b.rightButton = right;
@@ -82,6 +82,7 @@ internal static partial class GamePlayHud
             b.handbrakeButton = handBrake;
             b.nitroButton = nitro;
         });
+        BuildSteering(controls, vehicleButtons);
         parts.Left = left.GameObject;
         // The race start holds the gas down while the countdown runs.
         parts.LeftForwadrace = gas.GameObject;
