@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.VehiclePhysics;
 
@@ -23,7 +24,10 @@ public sealed class TpsTriger : Behaviour
         }
     }
 
-    private static void Touch(Collider other)
+    // Door zones of two cars side by side both touch the walker: the nearer car is the one offered.
+    private const float ZoneReach = 4f;
+
+    private void Touch(Collider other)
     {
         if (other.CompareTag("HandleTrigger"))
         {
@@ -35,6 +39,12 @@ public sealed class TpsTriger : Behaviour
         var controller = other.GetComponentInParent<CarController>();
         var gm = QZR_GameManager.Instance;
         if (controller == null || gm == null) return;
+        var current = gm.CurrentCar;
+        if (current != null && current != controller.GameObject && current.ActiveInHierarchy)
+        {
+            float held = Vector3.Distance(current.Transform.Position, Transform.Position);
+            if (held <= ZoneReach && held < Vector3.Distance(controller.Transform.Position, Transform.Position)) return;
+        }
         gm.CurrentCar = controller.GameObject;
         var shadow = controller.GetComponentInChildren<QZR_CarShadow>(true);
         if (shadow != null && gm.defultShadow != null) shadow.ombrePlane = gm.defultShadow.Transform;

@@ -10,12 +10,7 @@ public class StartWatcherTests
     public void TheCameraByTheStartWatchesTheParkedCarAndItsFootOffersNoGetIn()
     {
         using var host = new HeadlessHost();
-        PrefsManager.SetGameMode("free");
-        QZR_SoundManager.Instance = null;
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(GameScenes.GamePlay);
-        host.Seconds(1f);
+        FreeModeScene.Open(host);
 
         var watcher = Assert.Single(EngineObject.FindObjectsOfType<Mytarget>());
         var car = QZR_LevelManager.instace.SelectedPlayer.Transform;

@@ -130,6 +130,8 @@ public static class CityProps
             var car = PlayerCarTable.Build(index);
             VehicleSetup.AddGameComponents(car, ctx);
             car.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[index].Id;
+            // Parked with the engine off: getting in toggles it on.
+            car.GetComponent<CarController>().KillEngine();
             car.Transform.SetParent(parent, false);
             car.Transform.SetPositionAndRotation(at + CityTriggers.Right(dir) * 4.6f, MathX.LookRotation(dir));
             AddDoorZone(car);
@@ -137,7 +139,7 @@ public static class CityProps
         }
     }
 
-    /// <summary>The door zone ("Carhandle") beside the driver's door, through which the walker gets in, and the car's own trigger volume.</summary>
+    /// <summary>The door zones ("Carhandle") along both sides, through which the walker gets in, and the car's own trigger volume; returns the driver's.</summary>
     public static GameObject AddDoorZone(GameObject car)
     {
         var zone = new GameObject("DoorZone") { Tag = "Carhandle" };
@@ -145,6 +147,11 @@ public static class CityProps
         // The whole driver's side, so a walker need not find one exact spot.
         zone.Transform.LocalPosition = new Vector3(-1.9f, 0f, 0f);
         zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
+        // And the passenger's side: a walker on the pavement gets in from where he stands.
+        var kerbSide = new GameObject("DoorZone Passenger") { Tag = "Carhandle" };
+        kerbSide.Transform.SetParent(car.Transform, false);
+        kerbSide.Transform.LocalPosition = new Vector3(1.9f, 0f, 0f);
+        kerbSide.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
         // The whole car's trigger volume, tagged "CarTrigger" once it is on.
         var body = new GameObject("CarTrigger");
         body.Transform.SetParent(car.Transform, false);
