@@ -1,0 +1,45 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Game;
+
+namespace Qzr.Game.Tests.world;
+
+public class StreetSolidsTests
+{
+    // A bumper-high ray from 0.6 m beside every tree of the city, aimed at its trunk, stops at the trunk.
+    [Fact]
+    public void EveryTreeHasASolidTrunk()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        var batcher = new StaticBatcher();
+        var material = new Material();
+        var builder = new CityBuilder(batcher, material, material, seed: 11, new StaticBatcher());
+        new CityGround(builder, batcher, new StaticBatcher(), material, new GameObject("City").Transform).Build();
+        host.Frame();
+
+        Assert.True(builder.Trees.Count > 100);
+        Assert.All(builder.Trees, tree =>
+        {
+            var from = tree.At + new Vector3(-0.6f, 0.6f, 0f);
+            Assert.True(Physics.Raycast(from, Vector3.UnitX, out var hit, 0.6f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), $"nothing at the tree at {tree.At}");
+            Assert.Equal(0.6f - CityBuilder.TrunkRadius * tree.Scale, hit.Distance, 2);
+            Assert.StartsWith(CitySolids.Name, hit.Collider.GameObject.Name);
+        });
+    }
+
+    // Lamp posts stand on the pavement by the central avenue; a car-high ray along the kerb side meets one.
+    [Fact]
+    public void TheAvenuesLampPostsAreSolid()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        using (host.Loop.BuildScope()) CityWorld.Build(new GamePlayContext(null));
+        host.Frame();
+
+        var kerb = CityMap.Crossing(4, 4) + new Vector3(CityMap.Layout.RoadWidth * 0.5f + 0.8f, 1f, 0f);
+        Assert.True(Physics.Raycast(kerb, Vector3.UnitZ, out var hit, 30f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.StartsWith(CitySolids.Name, hit.Collider.GameObject.Name);
+        Assert.Equal(CityWorld.MediumLayer, hit.Collider.GameObject.Layer);
+    }
+}
