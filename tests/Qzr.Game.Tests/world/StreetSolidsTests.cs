@@ -42,4 +42,27 @@ public class StreetSolidsTests
         Assert.StartsWith(CitySolids.Name, hit.Collider.GameObject.Name);
         Assert.Equal(CityWorld.MediumLayer, hit.Collider.GameObject.Layer);
     }
+
+    // From the ring road, whichever way the player heads (over land, or along the sea bed), a wall stands before the plain or the open sea.
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(-1f, 0f, 1f)]
+    [InlineData(1f, 0f, -250f)]
+    [InlineData(0f, -1f, -5f)]
+    public void NothingLeavesTheCity(float dx, float dz, float z)
+    {
+        using var host = new HeadlessHost();
+        host.Loop.AddSystem(new PhysicsSystem());
+        using (host.Loop.BuildScope()) CityWorld.Build(new GamePlayContext(null));
+        host.Frame();
+
+        float y = z < CityGround.SeaFront ? CityGround.SeaBed + 1f : 1f;
+        var from = new Vector3(dz != 0f ? 3f : 0f, y, z);
+        var dir = new Vector3(dx, 0f, dz);
+        Assert.True(Physics.Raycast(from, dir, out var hit, 1000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("Edge Solid", hit.Collider.GameObject.Name);
+        float reach = dz < 0f ? -CityEdge.SeaEnd : CityEdge.WallLine;
+        Assert.InRange(Vector3.Dot(hit.Point, dir), reach - 0.5f, reach + 0.5f);
+    }
 }

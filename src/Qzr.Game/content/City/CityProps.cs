@@ -147,11 +147,11 @@ public static class CityProps
         // The whole driver's side, so a walker need not find one exact spot.
         zone.Transform.LocalPosition = new Vector3(-1.9f, 0f, 0f);
         zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
-        // And the passenger's side: a walker on the pavement gets in from where he stands.
+        // And the passenger's side, a little past the bumpers: a walker on the pavement gets in from where he stands.
         var kerbSide = new GameObject("DoorZone Passenger") { Tag = "Carhandle" };
         kerbSide.Transform.SetParent(car.Transform, false);
         kerbSide.Transform.LocalPosition = new Vector3(1.9f, 0f, 0f);
-        kerbSide.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 4.6f); });
+        kerbSide.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(2.4f, 2f, 5.6f); });
         // The whole car's trigger volume, tagged "CarTrigger" once it is on.
         var body = new GameObject("CarTrigger");
         body.Transform.SetParent(car.Transform, false);
