@@ -1,13 +1,21 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages;
 
 namespace Qzr.Game;
 
-/// <summary>Water: the player's own car comes back to the last rest zone; a taken-over traffic car ends the run.</summary>
+/// <summary>
+/// Water: the player's own car comes back to the last rest zone (or, with none near, to the nearest
+/// road); a taken-over traffic car ends the run.
+/// </summary>
 public sealed class Forwater : Behaviour
 {
     private const int PutBackDelayMs = 200;
     private const int RestartDelayMs = 3000;
+
+    // A rest zone from across the city is no way back; beyond this the nearest road is.
+    private const float RestSpotReach = 250f;
+    private const float RoadSearch = 2000f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -27,13 +35,24 @@ public sealed class Forwater : Behaviour
             QZR_UiManager.instance?.Restart();
             return;
         }
+        var entry = car.Transform.Position;
         await EngineTask.Delay(PutBackDelayMs);
+        var (position, rotation) = WayBack(lm, entry);
         var body = car.GetComponent<Rigidbody>();
-        car.Transform.SetPositionAndRotation(lm.LastPosition, lm.LastRotion);
+        car.Transform.SetPositionAndRotation(position, rotation);
         if (body == null) return;
-        body.Position = lm.LastPosition;
-        body.Rotation = lm.LastRotion;
+        body.Position = position;
+        body.Rotation = rotation;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+    }
+
+    private static (Vector3, Quaternion) WayBack(QZR_LevelManager lm, Vector3 entry)
+    {
+        if (lm.HasLastPosition && Vector3.Distance(lm.LastPosition, entry) <= RestSpotReach) return (lm.LastPosition, lm.LastRotion);
+        var graph = FindObjectOfType<TrafficSystem>()?.Graph;
+        if (graph != null && graph.TryFindNearest(entry, RoadSearch, out var lane, out float along))
+            return (lane.PositionAt(along), MathX.LookRotation(lane.DirectionAt(along)));
+        return (lm.LastPosition, lm.LastRotion);
     }
 }

@@ -11,6 +11,8 @@ public sealed partial class QZR_GameManager
 
     private static void ToggleEngine(GameObject car) => car.GetComponent<CarController>()?.KillOrStartEngine();
 
+    private static void StopEngine(GameObject car) => car.GetComponent<CarController>()?.KillEngine();
+
     private static void SetDriftScoring(GameObject car, bool on)
     {
         var drift = car.GetComponent<DriftPhysics>();

@@ -220,7 +220,10 @@ public sealed partial class QZR_GameManager : Behaviour
         PrefsManager.SetCurrentCarOnVideo(lValue);
         PrefsManager.SetCurrentCarShadow(lValue);
         QZR_Data.AdType = 19;
-        QZR_AdsCall.Find()?.showRewardVideo(CarInstantiateDone);
+        // Without an ad layer in the scene the car still comes: the phone's button never does nothing.
+        var ads = QZR_AdsCall.Find();
+        if (ads != null) ads.showRewardVideo(CarInstantiateDone);
+        else CarInstantiateDone();
         AdAnalytics.RewardReceived("Get_Car_OnVideo_By_mobile");
     }
 
@@ -233,14 +236,14 @@ public sealed partial class QZR_GameManager : Behaviour
                 var old = CurrentCar;
                 GetOutVehicleForInstantiate();
                 DefaultCarPosition = old?.GetComponent<VehicleProperties>()?.DefaultCarPostion;
-                car = Deliver(DefaultCarPosition);
+                car = Deliver(old?.Transform, DefaultCarPosition, false);
                 CurrentCar = car;
                 CloseThePhone();
                 ReadyDeliveredCar(car);
                 GetInVehicle();
                 break;
             case PlayerStatus.ThirdPerson:
-                car = Deliver(DefaultCarPositionInTps);
+                car = Deliver(TPSPlayer?.Transform, DefaultCarPositionInTps, true);
                 ReadyDeliveredCar(car);
                 var body = car.GetComponent<Rigidbody>();
                 if (body != null) body.IsKinematic = false;
@@ -251,8 +254,7 @@ public sealed partial class QZR_GameManager : Behaviour
                 Time.TimeScale = 1f;
                 return;
         }
-        var shadow = car.GetComponent<QZR_CarShadow>();
-        if (shadow != null) shadow.ombrePlane = defultShadow?.Transform;
+        ShowShadow(car);
         Time.TimeScale = 1f;
     }
 
@@ -277,16 +279,32 @@ public sealed partial class QZR_GameManager : Behaviour
         }
     }
 
-    private GameObject Deliver(Transform at)
+    // At a free spot beside the walker or the car it replaces; the scene's delivery point only when none is free.
+    private GameObject Deliver(Transform beside, Transform fallback, bool alongRoad)
     {
         var template = Cars[PrefsManager.GetCurrentCarOnVideo()];
-        var car = at != null ? Instantiate(template, at.Position, at.Rotation) : Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var (position, rotation) = (Vector3.Zero, Quaternion.Identity);
+        if (beside != null && CarDeliverySpot.TryFind(beside.Position, beside.Rotation, alongRoad, out var free, out var facing)) (position, rotation) = (free, facing);
+        else if (fallback != null) (position, rotation) = (fallback.Position, fallback.Rotation);
+        var car = Instantiate(template, position, rotation);
         DefaultRewardedCar = car;
         return car;
     }
 
+    // The shared shadow plane when the scene gives one, else the car keeps its own.
+    private void ShowShadow(GameObject car)
+    {
+        var shadow = car.GetComponent<QZR_CarShadow>();
+        if (shadow == null) return;
+        if (defultShadow != null) shadow.ombrePlane = defultShadow.Transform;
+        shadow.ombrePlane?.GameObject.SetActive(true);
+        shadow.Enabled = true;
+    }
+
     private static void ReadyDeliveredCar(GameObject car)
     {
+        // It stands with its engine off, like a parked car: getting in toggles the engine on.
+        StopEngine(car);
         var properties = car.GetComponent<VehicleProperties>();
         if (properties == null) return;
         properties.Enabled = true;

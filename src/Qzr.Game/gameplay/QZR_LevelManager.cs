@@ -34,6 +34,8 @@ public class QZR_LevelManager : Behaviour
     public DriftCanvasManager driftCanvasManagerNow;
     public Vector3 LastPosition;
     public Quaternion LastRotion = Quaternion.Identity;
+    /// <summary>A rest zone has set <see cref="LastPosition"/> since the scene began.</summary>
+    public bool HasLastPosition;
     public GameObject HUDNavigationCanvas;
     public AudioClip Coinsound;
     public AudioClip CheckPointSound;

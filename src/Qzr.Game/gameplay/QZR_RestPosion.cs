@@ -23,5 +23,6 @@ public sealed class QZR_RestPosion : Behaviour
         var source = ContactTags.Source(other).Transform;
         lm.LastPosition = source.Position;
         lm.LastRotion = source.Rotation;
+        lm.HasLastPosition = true;
     }
 }

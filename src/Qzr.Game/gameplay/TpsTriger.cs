@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.VehiclePhysics;
 
@@ -41,7 +42,10 @@ public sealed class TpsTriger : Behaviour
         var controller = other.GetComponentInParent<CarController>();
         var gm = QZR_GameManager.Instance;
         if (controller == null || gm == null) return;
-        if (gm.CurrentCar != controller.GameObject && AtDoorOf(gm.CurrentCar)) return;
+        // At two cars' door zones the nearer car is offered; one driving past does not take the button from it.
+        var current = gm.CurrentCar;
+        if (current != controller.GameObject && AtDoorOf(current)
+            && Vector3.Distance(current.Transform.Position, Transform.Position) <= Vector3.Distance(controller.Transform.Position, Transform.Position)) return;
         gm.CurrentCar = controller.GameObject;
         var shadow = controller.GetComponentInChildren<QZR_CarShadow>(true);
         if (shadow != null && gm.defultShadow != null) shadow.ombrePlane = gm.defultShadow.Transform;

@@ -45,26 +45,6 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void APhoneDeliveryWhileWalkingBringsTheAskedCarToTheDeliverySpot()
-    {
-        using var host = new HeadlessHost();
-        PrefsManager.SetGameMode("free");
-        Open(host);
-        var gm = QZR_GameManager.Instance;
-        PrefsManager.SetCurrentCarOnVideo(2);
-
-        gm.CarInstantiateDone();
-        host.Frame();
-
-        var delivered = gm.DefaultRewardedCar;
-        Assert.NotNull(delivered);
-        Assert.Equal(CarNames.C03, delivered.GetComponent<VehicleProperties>().Names);
-        var spot = gm.DefaultCarPositionInTps.Position;
-        Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(delivered.Transform.Position.X, delivered.Transform.Position.Z)), 0f, 0.25f);
-        Assert.Empty(host.LogSink.Errors);
-    }
-
-    [Fact]
     public void TheParkedCarRestsOnTheGroundUnderPhysics()
     {
         using var host = new HeadlessHost();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Packages;
 
 namespace Qzr.Game.Tests.world;
 
@@ -55,5 +56,32 @@ public class RestZoneAndWaterTests
         w.Place(new Vector3(0f, -3f, 60f), Vector3.Zero);
         w.Host.RealMilliseconds(500);
         Assert.Equal(60f, w.Car.Transform.Position.Z, 1);
+    }
+
+    // Into the sea off the south ring road: with no rest zone passed, or only one across the city, the car comes back on the nearest lane.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WaterWithNoRestZoneNearPutsTheCarOnTheNearestRoad(bool farRestZone)
+    {
+        using var w = new WorldFixture();
+        var graph = CityRoads.BuildLaneGraph();
+        new GameObject("Traffic").AddComponent<TrafficSystem>(t => t.Graph = graph);
+        if (farRestZone)
+        {
+            w.LevelManager.LastPosition = new Vector3(0f, 0f, 300f);
+            w.LevelManager.HasLastPosition = true;
+        }
+        var entry = new Vector3(30f, -2f, CityGround.SeaFront - 6f);
+        w.Zone<Forwater>(entry, new Vector3(40f, 4f, 10f));
+        w.Host.Frame();
+        w.Place(entry, new Vector3(0f, -2f, -5f));
+        w.Host.RealMilliseconds(300);
+
+        Assert.True(graph.TryFindNearest(entry, 100f, out var lane, out float along));
+        Assert.Equal(lane.PositionAt(along), w.Car.Transform.Position);
+        Assert.InRange(Vector3.Distance(entry with { Y = 0f }, w.Car.Transform.Position), 0f, 20f);
+        Assert.True(Vector3.Dot(w.Car.Transform.Forward, lane.DirectionAt(along)) > 0.99f);
+        Assert.Equal(Vector3.Zero, w.Body.Velocity);
     }
 }

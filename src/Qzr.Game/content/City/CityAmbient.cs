@@ -154,9 +154,14 @@ public static class CityAmbient
         var centre = CityProps.StuntCentre();
         var toys = CityTriggers.Child("Stunt Toys", parent);
         var fans = new List<GameObject>();
+        // The masts and posts are solid; their colliders stand apart from what spins.
+        var solids = CitySolids.Group(toys);
+        CitySolids.Box(solids, centre, new Vector3(0.3f, 5f, 0.3f));
+        CitySolids.Box(solids, centre + new Vector3(38f, 0f, 38f), new Vector3(0.4f, 6f, 0.4f));
         foreach (var x in new[] { -36f, 36f })
         {
             var at = centre + new Vector3(x, 0f, -38f);
+            CitySolids.Box(solids, at, new Vector3(0.5f, 8f, 0.5f));
             Static("Fan Mast", new MeshBuilder().AddCylinder(new Vector3(0f, 4f, 0f), 0.25f, 8f, 8, Pole).AddBox(new Vector3(0f, 8f, 0f), new Vector3(1f, 1f, 1.2f), Pole), at, toys);
             var rotor = Static("Fan Rotor", new MeshBuilder()
                 .AddBox(new Vector3(0f, 1.6f, 0f), new Vector3(0.5f, 3.2f, 0.1f), Color.White)

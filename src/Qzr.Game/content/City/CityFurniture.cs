@@ -16,12 +16,16 @@ public sealed class CityFurniture
     private readonly Material material;
     private readonly Mesh lamp = LampMesh();
     private readonly Mesh bench = BenchMesh();
+    private readonly Transform solids;
+    private const float LampSetBack = 6f;
 
-    public CityFurniture(CityBuilder city, StaticBatcher batcher, Material material)
+    /// <summary>The furniture's colliders go under <paramref name="root"/>.</summary>
+    public CityFurniture(CityBuilder city, StaticBatcher batcher, Material material, Transform root)
     {
         this.city = city;
         this.batcher = batcher;
         this.material = material;
+        solids = CitySolids.Group(root);
     }
 
     public void Build()
@@ -33,14 +37,22 @@ public sealed class CityFurniture
                 char kind = CityMap.BlockAt(i, j);
                 if (kind is 'W' or 'S' or '.') continue;
                 var c = CityMap.BlockCentre(i, j) + new Vector3(0f, 0.2f, 0f);
-                // A lamp at each corner, leaning over the street.
+                // A lamp near each corner, leaning over the street; set back along the kerb from the
+                // corner itself, which turning cars cut across.
                 for (int k = 0; k < 4; k++)
                 {
                     float sx = k % 2 == 0 ? -1f : 1f, sz = k < 2 ? -1f : 1f;
-                    Place(lamp, c + new Vector3(sx * edge, 0f, sz * edge), MathF.Atan2(sx, sz));
+                    var foot = c + new Vector3(sx * edge, 0f, sz * (edge - LampSetBack));
+                    Place(lamp, foot, MathF.Atan2(sx, sz));
+                    CitySolids.Box(solids, foot, new Vector3(0.2f, 5.5f, 0.2f));
                 }
                 if (kind == 'P')
-                    for (int k = 0; k < 3; k++) Place(bench, c + new Vector3(city.Jitter(10f), 0.1f, city.Jitter(10f)), k * 1.3f);
+                    for (int k = 0; k < 3; k++)
+                    {
+                        var seat = c + new Vector3(city.Jitter(10f), 0.1f, city.Jitter(10f));
+                        Place(bench, seat, k * 1.3f);
+                        CitySolids.Box(solids, seat, new Vector3(1.8f, 0.95f, 0.5f), k * 1.3f);
+                    }
                 else if ((i + j) % 3 == 0) BusShelter(c + new Vector3(edge - 0.6f, 0f, 0f));
             }
     }
@@ -53,6 +65,8 @@ public sealed class CityFurniture
         city.Box(at + new Vector3(-0.9f, 0f, 0f), new Vector3(0.1f, 2.4f, 4f), Shelter);
         city.Box(at + new Vector3(0f, 2.4f, 0f), new Vector3(1.9f, 0.12f, 4.2f), Shelter);
         city.Box(at + new Vector3(-0.5f, 0f, 0f), new Vector3(0.5f, 0.45f, 3f), Wood);
+        // Back wall, bench and roof as one box: the open front is too narrow to drive into.
+        CitySolids.Box(solids, at + new Vector3(-0.5f, 0f, 0f), new Vector3(1.0f, 2.5f, 4.2f));
     }
 
     private static Mesh LampMesh()

@@ -76,6 +76,13 @@ public sealed class CityGround
             for (int j = 0; j < CityMap.Size; j++)
                 Block(i, j, CityMap.BlockAt(i, j));
         foreach (var (c, size) in city.Footprints) Solid(c + new Vector3(0f, size.Y * 0.5f, 0f), size, 0);
+        // Trunks up to the canopy: a car meets the trunk, and the leaves above it stay out of the way.
+        var trunks = CitySolids.Group(solids.Transform.Parent);
+        foreach (var (at, scale) in city.Trees)
+        {
+            float width = CityBuilder.TrunkRadius * 2f * scale;
+            CitySolids.Box(trunks, at, new Vector3(width, CityBuilder.TrunkHeight * scale, width));
+        }
     }
 
     // Land outside the water, as stone blocks capped with grass: their sides are the quay walls.

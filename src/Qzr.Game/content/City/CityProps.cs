@@ -13,6 +13,12 @@ public static class CityProps
     private static readonly Color FenceRed = Color.FromHex("#D8402F");
     private static readonly Color RampYellow = Color.FromHex("#F2C230");
 
+    /// <summary>Knockable props: hitting one neither slows the car nor fails a drift.</summary>
+    internal const string KnockableTag = "RigidKine";
+
+    /// <summary>Ramps: a car landing on or scraping one mid-drift keeps its drift.</summary>
+    internal const string RampTag = "DriftOK";
+
     private static readonly Lazy<Mesh> Cone = new(() => new MeshBuilder()
         .AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(0.5f, 0.06f, 0.5f), ConeOrange)
         .AddCylinder(new Vector3(0f, 0.4f, 0f), 0.16f, 0.7f, 8, ConeOrange)
@@ -59,28 +65,28 @@ public static class CityProps
     private static void Knockables(Transform parent, int i, int j, int corner, char kind)
     {
         var at = Corner(i, j, corner, 0.9f);
-        switch (kind)
-        {
-            case 'c':
-                for (int k = 0; k < 4; k++) Knockable("Cone", Cone.Value, at + new Vector3(0f, 0f, k * 2.2f), 0f, new Vector3(0.5f, 0.8f, 0.5f), parent);
-                break;
-            case 'b':
-                for (int k = 0; k < 2; k++) Knockable("Bin", Bin.Value, at + new Vector3(0f, 0f, k * 1.1f), 0f, new Vector3(0.7f, 1.05f, 0.7f), parent);
-                break;
-            default:
-                for (int k = 0; k < 3; k++) Knockable("Fence", Fence.Value, at + new Vector3(0f, 0f, k * 2.05f), 90f, new Vector3(2f, 0.9f, 0.4f), parent);
-                break;
-        }
+        var (count, step) = kind switch { 'c' => (4, 2.2f), 'b' => (2, 1.1f), _ => (3, 2.05f) };
+        for (int k = 0; k < count; k++) Prop(kind, at + new Vector3(0f, 0f, k * step), parent);
     }
 
-    private static void Knockable(string name, Mesh mesh, Vector3 at, float yaw, Vector3 size, Transform parent)
+    /// <summary>One knockable prop: c a cone, b a bin, anything else a fence section (turned along the kerb).</summary>
+    internal static GameObject Prop(char kind, Vector3 at, Transform parent) => kind switch
     {
-        var go = new GameObject(name) { Layer = CityWorld.SmallLayer };
+        'c' => Knockable("Cone", Cone.Value, at, 0f, new Vector3(0.5f, 0.8f, 0.5f), parent),
+        'b' => Knockable("Bin", Bin.Value, at, 0f, new Vector3(0.7f, 1.05f, 0.7f), parent),
+        _ => Knockable("Fence", Fence.Value, at, 90f, new Vector3(2f, 0.9f, 0.4f), parent),
+    };
+
+    // Tagged "RigidKine": a car knocking one keeps its speed and its drift.
+    private static GameObject Knockable(string name, Mesh mesh, Vector3 at, float yaw, Vector3 size, Transform parent)
+    {
+        var go = new GameObject(name) { Layer = CityWorld.SmallLayer, Tag = KnockableTag };
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = new Material(Color.White); });
         go.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, size.Y * 0.5f, 0f); b.Size = size; });
         go.AddComponent<QZR_AddRigidbody>();
+        return go;
     }
 
     // Kickers and a jump with its landing on the stunt ground, each a wedge with a matching collider.
@@ -108,7 +114,7 @@ public static class CityProps
     private static void Ramp(Transform parent, Vector3 at, float yaw, Vector3 size)
     {
         var mesh = new MeshBuilder().AddWedge(new Vector3(0f, size.Y * 0.5f, 0f), size, RampYellow).ToMesh("Ramp");
-        var go = new GameObject("Ramp") { Layer = CityGround.GroundLayer };
+        var go = new GameObject("Ramp") { Layer = CityGround.GroundLayer, Tag = RampTag };
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = new Material(Color.White); });
@@ -124,6 +130,8 @@ public static class CityProps
             var car = PlayerCarTable.Build(index);
             VehicleSetup.AddGameComponents(car, ctx);
             car.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[index].Id;
+            // Parked with the engine off: getting in toggles it on.
+            car.GetComponent<CarController>().KillEngine();
             car.Transform.SetParent(parent, false);
             car.Transform.SetPositionAndRotation(at + CityTriggers.Right(dir) * 4.6f, MathX.LookRotation(dir));
             AddDoorZone(car);

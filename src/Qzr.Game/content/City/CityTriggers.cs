@@ -27,6 +27,7 @@ public static class CityTriggers
 
         Water(parent);
         StuntCamera(ctx, parent);
+        StartWatcher(parent);
 
         // The loss zone waits at the end of the east ring road, where races finish.
         if (CityMap.TryStreet(CityMap.Size, CityMap.Size - 1, 0.8f, true, out var end, out var endDir))
@@ -66,6 +67,37 @@ public static class CityTriggers
         camera.AddComponent<CameraFollow>(f => f.followOffset = -Right(dir) * 9f + dir * 7f + new Vector3(0f, 2.2f, 0f));
         var zone = Zone<sideViewer>("StuntZone", at, dir, new Vector3(CityMap.Layout.RoadWidth, ZoneHeight, 3f), parent);
         zone.StuntCamera = ctx.CityStuntCamera;
+    }
+
+    // A security camera on a post by the start bay turns to follow the player's car. Its foot is a
+    // "HandleTrigger" zone, away from any door: standing there offers no get-in button.
+    private static void StartWatcher(Transform parent)
+    {
+        var grey = Color.FromHex("#5A6270");
+        var at = CityMap.CarStart + new Vector3(5.4f, 0.2f, 9f);
+        var post = new GameObject("Watcher Post") { Layer = CityWorld.SmallLayer };
+        post.Transform.SetParent(parent, false);
+        post.Transform.Position = at;
+        var postMesh = new MeshBuilder().AddCylinder(new Vector3(0f, 2.2f, 0f), 0.09f, 4.4f, 8, grey).AddBox(new Vector3(-0.25f, 4.3f, 0f), new Vector3(0.6f, 0.08f, 0.08f), grey).ToMesh("Watcher Post");
+        post.AddComponent<MeshRenderer>(r => { r.Mesh = postMesh; r.Material = new Material(Color.White); });
+        post.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 2.2f, 0f); b.Size = new Vector3(0.2f, 4.4f, 0.2f); });
+        var foot = new GameObject("Watcher Foot") { Tag = "HandleTrigger" };
+        foot.Transform.SetParent(post.Transform, false);
+        foot.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(1.6f, 2f, 1.6f); });
+
+        var head = new GameObject("Watcher") { Layer = CityWorld.SmallLayer };
+        head.Transform.SetParent(post.Transform, false);
+        head.Transform.LocalPosition = new Vector3(-0.5f, 4.1f, 0f);
+        var headMesh = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0f, 0.05f), new Vector3(0.26f, 0.24f, 0.56f), Color.FromHex("#E8E8E8"))
+            .AddBox(new Vector3(0f, 0f, 0.34f), new Vector3(0.18f, 0.18f, 0.04f), Color.FromHex("#1B1F27"))
+            .AddBox(new Vector3(0.09f, 0.1f, 0.3f), new Vector3(0.04f, 0.04f, 0.04f), Color.FromHex("#E0302A"))
+            .ToMesh("Watcher");
+        head.AddComponent<MeshRenderer>(r => { r.Mesh = headMesh; r.Material = new Material(Color.White); });
+        var look = head.AddComponent<LookAtConstraint>(l => l.constraintActive = true);
+        var target = head.AddComponent<Mytarget>(m => { m.lookAtConstraint = look; m.Enabled = false; });
+        // Switched on once the level has parked the chosen car, which it then watches.
+        head.AddComponent<SetBehaviourState>(s => { s.initialWait = 0.5f; s.SetToState = true; s.Behaviour = target; s.Description = "Watch the player's car"; });
     }
 
     private static T Zone<T>(string name, Vector3 at, Vector3 dir, Vector3 size, Transform parent) where T : Behaviour, new()

@@ -25,7 +25,8 @@ public static class CityWorld
         var material = new Material { Name = "City" };
         var builder = new CityBuilder(batcher, material, material, seed: 11, detail);
         new CityGround(builder, batcher, furniture, material, root.Transform).Build();
-        new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material).Build();
+        new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material, root.Transform).Build();
+        CityEdge.Build(builder, detail, material, root.Transform);
         batcher.BuildObjects(root.Transform, "City Batch");
         detail.BuildObjects(root.Transform, "City Detail", DetailLayer);
         furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);

@@ -30,7 +30,8 @@ public static partial class GamePlaySceneBuilder
             go.SetActive(false);
             ctx.PlayerCars.Add(go);
             int index = i;
-            ctx.DeliveryCars.Add(new Template(PlayerCarTable.Cars[i].Id.ToString(), () => GarageCar(index, ctx)));
+            // A delivered car comes with its door zone, so the walker can get in.
+            ctx.DeliveryCars.Add(new Template(PlayerCarTable.Cars[i].Id.ToString(), () => DeliveredCar(index, ctx)));
         }
 
         for (int i = 0; i < CityLevelTable.Levels.Length; i++) ctx.CityLevels.Add(CityLevelTable.Build(i));
@@ -41,6 +42,13 @@ public static partial class GamePlaySceneBuilder
         var car = PlayerCarTable.Build(index);
         VehicleSetup.AddGameComponents(car, ctx);
         car.GetComponent<VehicleProperties>().Names = PlayerCarTable.Cars[index].Id;
+        return car;
+    }
+
+    private static GameObject DeliveredCar(int index, GamePlayContext ctx)
+    {
+        var car = GarageCar(index, ctx);
+        CityProps.AddDoorZone(car);
         return car;
     }
 

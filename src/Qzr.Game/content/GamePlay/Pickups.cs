@@ -52,6 +52,8 @@ public static class Pickups
                 .ToMesh("SpeedCamera");
             r.Material = new Material();
         });
+        // The post is solid: cars stop at it rather than pass through.
+        post.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 2f, 0f); b.Size = new Vector3(0.18f, 4f, 0.18f); });
         return camera;
     }
 

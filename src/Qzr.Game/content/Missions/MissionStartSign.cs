@@ -24,6 +24,8 @@ public static class MissionStartSign
         // At the kerb a little behind the start, so it neither stands on the road nor blocks the chase camera's view.
         marker.Transform.Position = at + MathX.Euler(0f, yaw, 0f).Rotate(new Vector3(5.5f, 0f, -8f));
         marker.AddComponent<MeshRenderer>(r => { r.Mesh = PostMesh.Value; r.Material = new Material(Color.White); });
+        // A solid post: cars stop at it.
+        marker.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 1.6f, 0f); b.Size = new Vector3(0.24f, 3.2f, 0.24f); });
         var sign = new GameObject("Sign");
         sign.Transform.SetParent(marker.Transform, false);
         sign.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);

@@ -21,14 +21,15 @@ public static partial class PhoneBuilder
         return page;
     }
 
-    private static GameObject MainPage(UiRect screen, Func<Mobilemanger> phone, out Text greeting)
+    private static GameObject MainPage(UiRect screen, Func<Mobilemanger> phone, Action openCars, out Text greeting)
     {
         var page = Page(screen, "Mainbar", null);
         greeting = UiFactory.Label(page, "Greeting", "Hello!", 40f);
         greeting.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(500f, 80f), new Vector2(0.5f, 1f));
         (string Label, UiIcon Icon, Action Press)[] apps =
         {
-            ("MISSIONS", UiIcon.Car, () => phone().OnMission()),
+            ("MISSIONS", UiIcon.SteeringWheel, () => phone().OnMission()),
+            ("CARS", UiIcon.Car, openCars),
             ("MAP", UiIcon.Map, () => phone().OnMap()),
             ("MUSIC", UiIcon.Music, () => phone().OnMusicBar()),
             ("PROFILE", UiIcon.Gear, () => phone().OnProFile()),
@@ -41,7 +42,7 @@ public static partial class PhoneBuilder
             tile.Rect.Place(new Vector2(0.5f, 1f), new Vector2(i % 2 == 0 ? -120f : 120f, -130f - i / 2 * 220f), new Vector2(220f, 200f), new Vector2(0.5f, 1f));
             var text = tile.Transform.Find("Label").GetComponent<Text>();
             text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(200f, 44f), new Vector2(0.5f, 0f));
-            UiFactory.Icon(tile, "Icon", icon, i == 4 ? Gold : Color.White).Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
+            UiFactory.Icon(tile, "Icon", icon, label == "RATE US" ? Gold : Color.White).Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
             tile.OnClick.AddListener(press);
         }
         return page.GameObject;

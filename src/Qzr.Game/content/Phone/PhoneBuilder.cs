@@ -36,7 +36,8 @@ public static partial class PhoneBuilder
             .Place(new Vector2(0f, 1f), new Vector2(24f, -10f), new Vector2(200f, 40f), new Vector2(0f, 1f));
 
         Mobilemanger phone = null;
-        var main = MainPage(screen.Rect, () => phone, out var greeting);
+        var cars = CarsPage(screen.Rect, () => phone);
+        var main = MainPage(screen.Rect, () => phone, () => OpenCarsPage(phone, cars), out var greeting);
         var missions = MissionsPage(screen.Rect);
         var profile = ProfilePage(screen.Rect, out var nameField, out var profileGreeting, out var save);
         var music = MusicPage(screen.Rect, () => phone, out var cover, out var title, out var scroll);
@@ -46,7 +47,11 @@ public static partial class PhoneBuilder
         back.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(240f, 80f), new Vector2(0.5f, 0f));
         back.KeyBindings.Add(new KeyBinding(Key.Escape, GamepadButton.B));
         HudWidgets.KeyHint(back, "Esc");
-        back.OnClick.AddListener(() => phone.OnBack());
+        back.OnClick.AddListener(() =>
+        {
+            if (cars.ActiveSelf) ShowMainPage(phone, cars);
+            else phone.OnBack();
+        });
 
         phone = layer.GameObject.AddComponent<Mobilemanger>(m =>
         {

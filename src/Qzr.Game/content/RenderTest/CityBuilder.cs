@@ -20,6 +20,12 @@ public sealed class CityBuilder
     /// <summary>Base centre and size of every building added, for the colliders a playable city needs.</summary>
     public List<(Vector3 BaseCentre, Vector3 Size)> Footprints { get; } = new();
 
+    /// <summary>Foot and scale of every tree added, for the trunks' colliders.</summary>
+    public List<(Vector3 At, float Scale)> Trees { get; } = new();
+
+    /// <summary>Trunk radius and height of an unscaled tree.</summary>
+    public const float TrunkRadius = 0.22f, TrunkHeight = 2.2f;
+
     /// <summary>
     /// Window bands use <paramref name="windows"/> (lit at night), everything else <paramref name="material"/>.
     /// Window bands, trees and road markings go into <paramref name="detail"/> when one is given, so
@@ -42,7 +48,7 @@ public sealed class CityBuilder
     public static Mesh TreeMesh()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0, 1.1f, 0), 0.22f, 2.2f, 6, CityPalette.Trunk);
+        b.AddCylinder(new Vector3(0, TrunkHeight * 0.5f, 0), TrunkRadius, TrunkHeight, 6, CityPalette.Trunk);
         b.Occlusion = 0.25f;
         b.AddSphere(new Vector3(0, 3.1f, 0), 1.6f, 4, 7, CityPalette.Leaves);
         b.AddSphere(new Vector3(0.5f, 4.2f, 0.3f), 1.0f, 3, 6, CityPalette.LeavesLight);
@@ -59,8 +65,11 @@ public sealed class CityBuilder
     private void AddBox(StaticBatcher into, Vector3 baseCentre, Vector3 size, Color color, Material surface, bool occluder) =>
         into.Add(box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(baseCentre), color, surface ?? material, occluder);
 
-    public void Tree(Vector3 at, float scale) =>
+    public void Tree(Vector3 at, float scale)
+    {
         detail.Add(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at), Color.White, material);
+        Trees.Add((at, scale));
+    }
 
     public void Build(CityLayout city)
     {
