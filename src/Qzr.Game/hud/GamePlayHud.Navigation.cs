@@ -83,6 +83,7 @@ internal static partial class GamePlayHud
             p.maxCameraSize = BigMapMaxSize;
             p.dragSpeed = 0.4f;
         });
+        root.AddComponent<Missionpuase>();
         root.SetActive(false);
         return root;
     }

@@ -19,6 +19,7 @@ internal static partial class GamePlayHud
         var home = HudWidgets.Button(completeButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(50f, 240f, 110f, carryOn, next, again, home);
         HudWidgets.KeyHint(carryOn, "Enter");
+        parts.CompleteTimeText = RunTimeLine(complete, "TimeHowsave");
         // The reward counts up first; the screen's own buttons show when it is done.
         ResultsBuilder.RewardPanel(complete, isFail: false, completeButtons.GameObject);
 
@@ -29,7 +30,16 @@ internal static partial class GamePlayHud
         var failHome = HudWidgets.Button(failButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(60f, 300f, 110f, retry, leave, failHome);
         HudWidgets.KeyHint(retry, "Enter");
+        parts.FailTimeText = RunTimeLine(fail, "FOrfail");
         ResultsBuilder.RewardPanel(fail, isFail: true, failButtons.GameObject);
+    }
+
+    // The run's time, under the card's title.
+    private static Text RunTimeLine(UiRect card, string name)
+    {
+        var label = UiFactory.Label(card, name, "TIME 00:00", 40f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
+        return label;
     }
 
     private static UiRect ButtonGroup(Component dialog)

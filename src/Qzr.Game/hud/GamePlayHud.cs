@@ -44,18 +44,20 @@ internal static partial class GamePlayHud
 
     private static void BuildCounters(GamePlayContext ctx, Canvas canvas)
     {
-        ctx.CoinBar = Counter(canvas, "coinBar", UiIcon.Coin, HudWidgets.Gold, new Vector2(30f, -30f), PrefsManager.GetCoinsValue());
-        ctx.JemBar = Counter(canvas, "JemBar", UiIcon.Gem, new Color(0.45f, 0.9f, 1f), new Vector2(30f, -130f), PrefsManager.GetJEMValue());
+        ctx.CoinBar = Counter<CoinBar>(canvas, "coinBar", UiIcon.Coin, HudWidgets.Gold, new Vector2(30f, -30f));
+        ctx.JemBar = Counter<jembar>(canvas, "JemBar", UiIcon.Gem, new Color(0.45f, 0.9f, 1f), new Vector2(30f, -130f));
         ctx.JemBar.SetActive(false);
     }
 
-    private static GameObject Counter(Component parent, string name, UiIcon icon, Color color, Vector2 at, int value)
+    // A balance pill whose number follows the wallet every frame (T is the coin or the gem balance).
+    private static GameObject Counter<T>(Component parent, string name, UiIcon icon, Color color, Vector2 at) where T : Behaviour, new()
     {
         var bar = UiFactory.Panel(parent, name, UiFactory.PanelColor, 40f);
         bar.Rect.Place(new Vector2(0f, 1f), at, new Vector2(300f, 80f));
         UiFactory.Icon(bar, "Icon", icon, color).Rect.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f));
-        UiFactory.Label(bar, "Value", value.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, TextAnchor.MiddleRight).Rect
-            .Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f));
+        var value = UiFactory.Label(bar, "Value", string.Empty, 44f, TextAnchor.MiddleRight);
+        value.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f));
+        value.GameObject.AddComponent<T>();
         return bar.GameObject;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -23,7 +22,7 @@ public sealed class QZR_LevelComlete : Behaviour
     {
         if (PrefsManager.GetCurrentLevel() > LastLevelWithNext) nextbutton?.SetActive(false);
         Destroy(audio);
-        if (allcoin != null) allcoin.Content = PrefsManager.GetCoinsValue().ToString(CultureInfo.InvariantCulture);
+        if (allcoin != null) allcoin.Content = CoinText.Of(PrefsManager.GetCoinsValue());
         AdvanceLock();
         var sound = QZR_SoundManager.Instance;
         if (sound == null) return;
