@@ -63,6 +63,9 @@ public sealed partial class QZR_UiManager
         Complete?.SetActive(false);
         Sound?.SoundOn();
         HideGamePlay();
+        // The run starts over when the loading is done: its clock must not run out behind the loading screen.
+        StopMissionTimer();
+        ExitMissionBtn?.SetActive(false);
         LoadingForMission?.SetActive(true);
         VehicleCameraToChase();
         ReleaseSteeringButtons();

@@ -116,6 +116,8 @@ public class ResultScreenSceneTests
         Assert.False(ui.Pause.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(ui.LoadingForMission.ActiveSelf);
+        Assert.False(QZR_TimeController.Instance.TimerObject.ActiveSelf);
+        Assert.False(ui.ExitMissionBtn.ActiveSelf);
 
         host.RunUntil(() => !ui.LoadingForMission.ActiveSelf, 8f);
         Assert.False(ui.LoadingForMission.ActiveSelf);
@@ -123,6 +125,9 @@ public class ResultScreenSceneTests
         Assert.Same(mission, owm.CurrentMissionProperties);
         Assert.True(mission.LevelObjective[0].ActiveSelf);
         Assert.True(ui.Map.ActiveSelf);
+        Assert.True(ui.ExitMissionBtn.ActiveSelf);
+        Assert.True(QZR_TimeController.Instance.TimerObject.ActiveSelf);
+        Assert.InRange(QZR_TimeController.Instance.timeToCompleteLevel, mission.Times - 1f, mission.Times);
     }
 
     [Fact]
