@@ -39,6 +39,8 @@ internal static partial class GamePlayHud
         var loader = SceneLoadingScreen.Build(loadingLayer);
         Interstitial.AttachTo(loader);
         parts.Loading = loader.GameObject;
+        var levelComplete = parts.Complete.GetComponentInChildren<QZR_LevelComlete>(true);
+        if (levelComplete != null) levelComplete.LOADING = loader.GameObject;
         return parts;
     }
 

@@ -8,7 +8,6 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class QZR_LevelComlete : Behaviour
 {
-    private const int LastLevelWithNext = 45;
     // The snow area's levels end here; Next goes back to the mode selection instead.
     private const int SnowLevelAfterLast = 37;
 
@@ -17,6 +16,9 @@ public sealed class QZR_LevelComlete : Behaviour
     public GameObject nextbutton;
     public GameObject starobj;
     public AudioSource audio;
+
+    /// <summary>The last level that has a next one; the scene sets its own area's count.</summary>
+    public int LastLevelWithNext = 45;
 
     protected override void OnEnable()
     {

@@ -174,6 +174,24 @@ public class ResultScreenSceneTests
     }
 
     [Fact]
+    public void AnObjectiveMissionPaysWhatItsRewardPanelShowsOnce()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = OpenFreeMode(host);
+        var ui = QZR_UiManager.instance;
+        PrefsManager.SetCoinsValue(200);
+        var mission = Accept(host, owm, LunchRush);
+        DriveThroughObjectives(host, mission);
+        var card = ui.Complete.Transform.Find("Card");
+        host.RunUntil(() => card.Find("AllButtons").GameObject.ActiveSelf, 15f);
+
+        int pickedUp = QZR_LevelManager.instace.coinsCounter;
+        Assert.Equal("$ 1,500", card.Find("RewardPanel/Reward/Amount").GetComponent<Text>().Content);
+        Assert.Equal(200 + 1500 + pickedUp, PrefsManager.GetCoinsValue());
+        Assert.Equal("$ " + CoinText.Of(200 + 1500 + pickedUp), card.Find("RewardPanel/Balance/Amount").GetComponent<Text>().Content);
+    }
+
+    [Fact]
     public void TheFailScreenShowsTheRunsOwnTime()
     {
         using var host = new HeadlessHost(0.02f);
@@ -222,5 +240,41 @@ public class ResultScreenSceneTests
         Assert.True(level.isPanelOn);
         panel.SetActive(false);
         Assert.False(level.isPanelOn);
+    }
+}
+
+public class LevelCompleteSceneTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheCityLevelsCompleteScreenOffersNextUpToTheLastLevel(int level, bool next)
+    {
+        using var host = new HeadlessHost(0.02f);
+        MissionHudFixture.ResetSingletons();
+        PrefsManager.SetGameMode("challange");
+        PrefsManager.SetLevelMode(0);
+        PrefsManager.SetCurrentLevel(level);
+        PrefsManager.SetCoinsValue(1250);
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Frame();
+        var ui = QZR_UiManager.instance;
+
+        ui.LevelCompleteNow();
+        host.Frame();
+        var screen = ui.Complete.GetComponentInChildren<QZR_LevelComlete>();
+        Assert.NotNull(screen);
+        Assert.Equal("1,250", screen.allcoin.Content);
+        Assert.Equal(next, screen.nextbutton.ActiveSelf);
+        Assert.Equal(level + 1, PrefsManager.GetLevelLocking());
+
+        if (!next) return;
+        screen.NextButtonEvent();
+        host.Frame();
+        Assert.Equal(level + 1, PrefsManager.GetCurrentLevel());
+        Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
+        Assert.Equal(level, QZR_LevelManager.instace.CurrentLevel);
+        Assert.Empty(host.LogSink.Warnings.Where(w => w.Message.Contains("CURRENT_LEVEL")));
     }
 }

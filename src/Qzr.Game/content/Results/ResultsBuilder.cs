@@ -82,7 +82,8 @@ public static class ResultsBuilder
         var root = UiFactory.Node("LevelComplete", parent);
         root.Stretch();
         var stars = UiFactory.Node("Stars", root);
-        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
+        // Below the title and the screen's time line.
+        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
         for (int i = 0; i < 3; i++)
             UiFactory.Icon(stars, $"Star {i + 1}", UiIcon.Star, Gold).Rect.Place(new Vector2(0.5f), new Vector2((i - 1) * 120f, i == 1 ? 14f : 0f), new Vector2(100f, 100f));
         var coins = AmountRow(root, "Coins", "COINS", UiIcon.Coin, 80f);
