@@ -44,23 +44,12 @@ internal static partial class GamePlayHud
         return parts;
     }
 
+    // The balances follow the wallet every frame.
     private static void BuildCounters(GamePlayContext ctx, Canvas canvas)
     {
-        ctx.CoinBar = Counter<CoinBar>(canvas, "coinBar", UiIcon.Coin, HudWidgets.Gold, new Vector2(30f, -30f));
-        ctx.JemBar = Counter<jembar>(canvas, "JemBar", UiIcon.Gem, new Color(0.45f, 0.9f, 1f), new Vector2(30f, -130f));
+        ctx.CoinBar = ResultsBuilder.TopLeft(ResultsBuilder.CoinBar(canvas, "coinBar"), new Vector2(30f, -30f));
+        ctx.JemBar = ResultsBuilder.TopLeft(ResultsBuilder.GemBar(canvas), new Vector2(30f, -130f));
         ctx.JemBar.SetActive(false);
-    }
-
-    // A balance pill whose number follows the wallet every frame (T is the coin or the gem balance).
-    private static GameObject Counter<T>(Component parent, string name, UiIcon icon, Color color, Vector2 at) where T : Behaviour, new()
-    {
-        var bar = UiFactory.Panel(parent, name, UiFactory.PanelColor, 40f);
-        bar.Rect.Place(new Vector2(0f, 1f), at, new Vector2(300f, 80f));
-        UiFactory.Icon(bar, "Icon", icon, color).Rect.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f));
-        var value = UiFactory.Label(bar, "Value", string.Empty, 44f, TextAnchor.MiddleRight);
-        value.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f));
-        value.GameObject.AddComponent<T>();
-        return bar.GameObject;
     }
 
     private static void BuildDriving(Canvas canvas, QZR_UiManager parts)

@@ -19,10 +19,26 @@ public class MainMenuPlaceholderTests
         input.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         host.Frames(3);
         Assert.True(GameObject.Find("Loading").ActiveSelf);
+        // Nothing of the title screen is drawn over the loading bar.
+        Assert.False(button.GameObject.ActiveSelf);
+        Assert.False(button.Transform.Parent.Find("Hint").GameObject.ActiveSelf);
         host.Seconds(2f);
 
         Assert.Equal("free", PrefsManager.GetGameMode());
         Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
         Assert.NotNull(QZR_UiManager.instance);
+    }
+
+    [Fact]
+    public void TheTitleScreenShowsTheWallet()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetCoinsValue(12450);
+        PrefsManager.SetJEMValue(85);
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.MainMenu);
+        host.Frame();
+        Assert.Equal("12,450", GameObject.Find("CoinBar").Transform.Find("Value").GetComponent<Text>().Content);
+        Assert.Equal("85", GameObject.Find("JemBar").Transform.Find("Value").GetComponent<Text>().Content);
     }
 }

@@ -110,6 +110,14 @@ public static class ResultsBuilder
     /// <summary>A gem balance pill (300 × 80) that follows the wallet.</summary>
     public static jembar GemBar(Component parent, string name = "JemBar") => Balance(parent, name, UiIcon.Gem, Gem).GameObject.AddComponent<jembar>();
 
+    /// <summary>Puts a balance pill made above at <paramref name="at"/> from the top-left corner; returns the pill.</summary>
+    public static GameObject TopLeft(Component balance, Vector2 at)
+    {
+        var pill = balance.Transform.Parent.GameObject;
+        UiFactory.RectOf(pill).Place(new Vector2(0f, 1f), at, new Vector2(300f, 80f));
+        return pill;
+    }
+
     /// <summary>A labelled vehicle statistic bar (480 × 40) that rises to its value when set.</summary>
     public static QZR_Filled StatBar(Component parent, string name, string label)
     {
