@@ -28,8 +28,11 @@ public sealed class QZR_LevelComlete : Behaviour
         AdvanceLock();
         var sound = QZR_SoundManager.Instance;
         if (sound == null) return;
-        sound.PlayAudio(sound.LevelComplete);
+        // Switching the timer's sound off silences both sources; the level is over, so the sound comes
+        // straight back for the jingle and the screen's buttons.
         sound.OffPlayTimmerSound();
+        sound.SoundOn();
+        sound.PlayAudio(sound.LevelComplete);
     }
 
     public void NextButtonEvent()

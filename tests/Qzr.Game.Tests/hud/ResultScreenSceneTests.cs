@@ -268,6 +268,12 @@ public class LevelCompleteSceneTests
         Assert.Equal("1,250", screen.allcoin.Content);
         Assert.Equal(next, screen.nextbutton.ActiveSelf);
         Assert.Equal(level + 1, PrefsManager.GetLevelLocking());
+        // The timer's sound stops, the jingle plays and the buttons click.
+        var sound = QZR_SoundManager.Instance;
+        var music = sound.GetComponent<AudioSource>();
+        Assert.True(music.IsPlaying);
+        Assert.Same(sound.LevelComplete, music.Clip);
+        Assert.True(sound.resource.GetComponent<AudioSource>().Enabled);
 
         if (!next) return;
         screen.NextButtonEvent();
