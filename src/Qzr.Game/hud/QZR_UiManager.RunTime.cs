@@ -15,9 +15,6 @@ public sealed partial class QZR_UiManager
     private bool missionWasRunning;
     private bool freeMode = true;
 
-    /// <summary>Game seconds of the present run; it stands still once its result is called.</summary>
-    public float RunSeconds => runSeconds;
-
     protected override void Update()
     {
         bool running = MissionRunning();

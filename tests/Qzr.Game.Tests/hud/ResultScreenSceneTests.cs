@@ -281,6 +281,6 @@ public class LevelCompleteSceneTests
         Assert.Equal(level + 1, PrefsManager.GetCurrentLevel());
         Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
         Assert.Equal(level, QZR_LevelManager.instace.CurrentLevel);
-        Assert.Empty(host.LogSink.Warnings.Where(w => w.Message.Contains("CURRENT_LEVEL")));
+        Assert.DoesNotContain(host.LogSink.Warnings, w => w.Message.Contains("CURRENT_LEVEL"));
     }
 }
