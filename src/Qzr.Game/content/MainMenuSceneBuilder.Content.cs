@@ -21,6 +21,7 @@ public static partial class MainMenuSceneBuilder
             .Place(new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(1200f, 80f));
         ResultsBuilder.TopLeft(ResultsBuilder.CoinBar(canvas), new Vector2(30f, -30f));
         ResultsBuilder.TopLeft(ResultsBuilder.GemBar(canvas), new Vector2(350f, -30f));
+        CarCard(canvas);
         var loader = SceneLoadingScreen.Build(canvas);
         Interstitial.AttachTo(loader);
         var play = UiFactory.Button(canvas, "FreeMode", "FREE DRIVE", new Color(0.25f, 0.75f, 0.3f), 52f);
@@ -36,5 +37,31 @@ public static partial class MainMenuSceneBuilder
             hint.GameObject.SetActive(false);
             loader.LoadScene(GameScenes.GamePlay);
         });
+    }
+
+    // The bars' full lengths: a top speed of 250 km/h and 4000 N·m of engine torque.
+    private const float FullTopSpeed = 250f;
+    private const float FullTorque = 4000f;
+
+    // The car the player drives off in, with its figures as bars that rise when the screen opens.
+    private static void CarCard(Canvas canvas)
+    {
+        var cars = PlayerCarTable.Cars;
+        var car = cars[Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, cars.Length - 1)];
+        var card = UiFactory.Panel(canvas, "YourCar", UiFactory.PanelColor, 28f);
+        card.Rect.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(560f, 250f), new Vector2(1f, 0f));
+        UiFactory.Label(card, "Title", "YOUR CAR", 32f, TextAnchor.MiddleLeft, new Color(1f, 0.8f, 0.2f)).Rect
+            .Place(new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(300f, 50f), new Vector2(0f, 1f));
+        UiFactory.Label(card, "Name", car.Id.ToString(), 32f, TextAnchor.MiddleRight).Rect
+            .Place(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 50f), new Vector2(1f, 1f));
+        Stat(card, "TopSpeed", "TOP SPEED", car.TopSpeed / FullTopSpeed, -100f);
+        Stat(card, "Power", "POWER", car.Torque / FullTorque, -170f);
+    }
+
+    private static void Stat(Component card, string name, string label, float share, float y)
+    {
+        var bar = ResultsBuilder.StatBar(card, name, label);
+        UiFactory.RectOf(bar.GameObject).Place(new Vector2(1f, 1f), new Vector2(-30f, y), new Vector2(280f, 36f), new Vector2(1f, 0.5f));
+        bar.endpoint = share * 100f;
     }
 }

@@ -41,4 +41,21 @@ public class MainMenuPlaceholderTests
         Assert.Equal("12,450", GameObject.Find("CoinBar").Transform.Find("Value").GetComponent<Text>().Content);
         Assert.Equal("85", GameObject.Find("JemBar").Transform.Find("Value").GetComponent<Text>().Content);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheTitleScreensCarCardFillsItsBarsToTheChosenCarsFigures(int selected)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PrefsManager.SetSelectedPlayerValue(selected);
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.MainMenu);
+        host.Seconds(3f);
+        var car = PlayerCarTable.Cars[selected];
+        var card = GameObject.Find("YourCar").Transform;
+        Assert.Equal(car.Id.ToString(), card.Find("Name").GetComponent<Text>().Content);
+        Assert.InRange(card.Find("TopSpeed/Fill").GetComponent<Image>().FillAmount, car.TopSpeed / 250f - 0.02f, car.TopSpeed / 250f + 0.02f);
+        Assert.InRange(card.Find("Power/Fill").GetComponent<Image>().FillAmount, car.Torque / 4000f - 0.02f, car.Torque / 4000f + 0.02f);
+    }
 }
