@@ -24,13 +24,17 @@ public sealed class UICanvasControllerInput : Behaviour
 
     public async Task ThrowInputAsync(bool virtualThrowState)
     {
-        var ui = QZR_UiManager.instance;
-        ui?.HideGamePlay();
-        ui?.AdBrakepanel?.SetActive(true);
-        await EngineTask.Delay(1000);
-        Interstitial.Show();
-        ui?.ShowGamePlay();
-        ui?.AdBrakepanel?.SetActive(false);
+        // Without an interstitial to show there is no break: the ball flies at once.
+        if (Interstitial.WillShow())
+        {
+            var ui = QZR_UiManager.instance;
+            ui?.HideGamePlay();
+            ui?.AdBrakepanel?.SetActive(true);
+            await EngineTask.Delay(1000);
+            Interstitial.Show();
+            ui?.ShowGamePlay();
+            ui?.AdBrakepanel?.SetActive(false);
+        }
         characterInputs.Throw = virtualThrowState;
     }
 }

@@ -29,10 +29,36 @@ public class QZR_SoundManager : Behaviour
 
     private AudioSource Effects => resource != null ? resource.GetComponent<AudioSource>() : null;
 
+    // The effects source's own volume and looping, which switching the sound back on restores.
+    private float effectsVolume = 1f;
+    private bool effectsLoop;
+
     protected override void Awake()
     {
         if (!PersistentSingleton.Claim(this, ref instance)) return;
         if (isDeletePrefs) Settings.DeleteAll();
+        var effects = Effects;
+        if (effects == null) return;
+        effectsVolume = effects.Volume;
+        effectsLoop = effects.Loop;
+    }
+
+    /// <summary>
+    /// Switches both sources back on at their own volume after <see cref="OffPlayTimmerSound"/>; the
+    /// gameplay screens call it when a mission ends, a result screen closes and a gameplay scene starts.
+    /// </summary>
+    public void SoundOn()
+    {
+        var music = Music;
+        var effects = Effects;
+        if (music == null || effects == null) return;
+        bool wasOff = !music.Enabled || !effects.Enabled || effects.Volume < effectsVolume;
+        music.Enabled = true;
+        music.Mute = false;
+        effects.Enabled = true;
+        effects.Volume = effectsVolume;
+        effects.Loop = effectsLoop;
+        if (wasOff) Log.Info("sound: music and effects on", this);
     }
 
     /// <summary>Replaces the music with <paramref name="clip"/>.</summary>
@@ -71,10 +97,12 @@ public class QZR_SoundManager : Behaviour
     public void OffPlayTimmerSound()
     {
         var effects = Effects;
+        bool wasOn = effects.Enabled || Music.Enabled;
         effects.Enabled = false;
         Music.Enabled = false;
         effects.Volume = 0f;
         effects.Stop();
+        if (wasOn) Log.Info("sound: music and effects off", this);
     }
 
     public void PusaeBgSound()

@@ -59,6 +59,8 @@ public sealed class LoadingForMission : Behaviour
 
     private async Task AdBreakAsync()
     {
+        // No cover when no interstitial will show.
+        if (!Interstitial.WillShow()) return;
         AdBreakPanel?.SetActive(true);
         await EngineTask.Delay(AdBreakMs);
         var ads = QZR_AdsCall.Find();

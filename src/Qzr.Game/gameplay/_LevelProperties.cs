@@ -152,8 +152,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         currentobjective++;
         if (currentobjective >= LevelObjective.Count)
         {
+            // The reward is paid by the complete screen's reward panel, which counts it up: paying here too would pay it twice.
             Ui?.ShowComplete();
-            PrefsManager.AddCoins(LevelReward);
             // A clock left running would fail the mission after it was won, as a checkpoint run's end stops it too.
             if (IsUsetime) QZR_TimeController.Instance?.StopTimer();
             return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -13,6 +12,6 @@ public sealed class CoinBar : Behaviour
     private void Show()
     {
         var text = GetComponent<Text>();
-        if (text != null) text.Content = PrefsManager.GetCoinsValue().ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Content = CoinText.Of(PrefsManager.GetCoinsValue());
     }
 }

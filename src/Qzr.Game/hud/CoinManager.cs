@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -29,7 +28,7 @@ public sealed class CoinManager : Behaviour
         while (currentCoins < PrefsManager.GetCoinsValue())
         {
             currentCoins++;
-            if (coinsText != null) coinsText.Content = currentCoins.ToString(CultureInfo.InvariantCulture);
+            if (coinsText != null) coinsText.Content = CoinText.Of(currentCoins);
             currentSpeed -= speedDecrement;
             if (currentSpeed < 0.05f * Time.DeltaTime)
             {

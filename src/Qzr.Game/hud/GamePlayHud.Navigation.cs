@@ -52,7 +52,8 @@ internal static partial class GamePlayHud
         var root = canvas.GameObject;
         var markers = UiFactory.Node("Markers", canvas);
         markers.Stretch();
-        var navigation = markers.GameObject.AddComponent<HudNavigationSystem>(n => n.PlayerCamera = ctx.BigMapCamera);
+        // Seen from above the mission starts crowd; only the nearest of overlapping labels is written.
+        var navigation = markers.GameObject.AddComponent<HudNavigationSystem>(n => { n.PlayerCamera = ctx.BigMapCamera; n.DeclutterLabels = true; });
         var player = UiFactory.Icon(canvas, "Player", UiIcon.Arrow, new Color(1f, 0.3f, 0.25f));
         player.Rect.SizeDelta = new Vector2(64f, 64f);
 
@@ -83,6 +84,7 @@ internal static partial class GamePlayHud
             p.maxCameraSize = BigMapMaxSize;
             p.dragSpeed = 0.4f;
         });
+        root.AddComponent<Missionpuase>();
         root.SetActive(false);
         return root;
     }

@@ -12,6 +12,15 @@ internal static partial class GamePlayHud
         parts.MissionWased = HudWidgets.Banner(canvas, "MissionWased", "MISSION FAILED", HudWidgets.Stop);
 
         var complete = HudWidgets.Dialog(canvas, "Complete", "WELL DONE", new Vector2(1200f, 780f), out parts.Complete);
+        parts.CompleteTimeText = RunTimeLine(complete, "TimeHowsave");
+        if (PrefsManager.IsFreeMode()) BuildMissionComplete(complete);
+        else BuildLevelComplete(complete, parts);
+        BuildFail(canvas, parts);
+    }
+
+    // Free mode: the mission's reward counts up, then CONTINUE, NEXT (the next mission), REPLAY and HOME.
+    private static void BuildMissionComplete(UiRect complete)
+    {
         var completeButtons = ButtonGroup(complete);
         var carryOn = HudWidgets.Button(completeButtons, "Continue", "CONTINUE", () => Ui?.Continue(), HudWidgets.Go, Key.Enter);
         var next = HudWidgets.Button(completeButtons, "Next", "NEXT", () => Ui?.Next());
@@ -21,7 +30,20 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(carryOn, "Enter");
         // The reward counts up first; the screen's own buttons show when it is done.
         ResultsBuilder.RewardPanel(complete, isFail: false, completeButtons.GameObject);
+    }
 
+    // Level mode: the balance, the stars and NEXT, REPLAY and HOME, up to the area's last level.
+    private static void BuildLevelComplete(UiRect complete, QZR_UiManager parts)
+    {
+        int levels = CityLevelTable.Levels.Length;
+        // Next goes on while the new level number is below this, so one past the last level.
+        parts.TotalLevels = levels + 1;
+        var screen = ResultsBuilder.LevelCompletePanel(complete, null);
+        screen.LastLevelWithNext = levels - 1;
+    }
+
+    private static void BuildFail(Canvas canvas, QZR_UiManager parts)
+    {
         var fail = HudWidgets.Dialog(canvas, "Fail", "MISSION FAILED", new Vector2(1100f, 780f), out parts.Fail);
         var failButtons = ButtonGroup(fail);
         var retry = HudWidgets.Button(failButtons, "Restart", "RETRY", () => Ui?.Restart(), HudWidgets.Go, Key.Enter);
@@ -29,7 +51,16 @@ internal static partial class GamePlayHud
         var failHome = HudWidgets.Button(failButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(60f, 300f, 110f, retry, leave, failHome);
         HudWidgets.KeyHint(retry, "Enter");
+        parts.FailTimeText = RunTimeLine(fail, "FOrfail");
         ResultsBuilder.RewardPanel(fail, isFail: true, failButtons.GameObject);
+    }
+
+    // The run's time, under the card's title.
+    private static Text RunTimeLine(UiRect card, string name)
+    {
+        var label = UiFactory.Label(card, name, "TIME 00:00", 40f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
+        return label;
     }
 
     private static UiRect ButtonGroup(Component dialog)

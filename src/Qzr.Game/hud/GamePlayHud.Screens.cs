@@ -16,6 +16,7 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(ok, "Enter");
 
         var pause = HudWidgets.Dialog(canvas, "Pause", "PAUSED", new Vector2(1100f, 520f), out parts.Pause);
+        parts.Pause.AddComponent<Missionpuase>();
         var resume = HudWidgets.Button(pause, "Resume", "RESUME", () => Ui?.Resume(), HudWidgets.Go, Key.Escape).Pad(GamepadButton.Start);
         var restart = HudWidgets.Button(pause, "Restart", "RESTART", () => Ui?.Restart());
         var home = HudWidgets.Button(pause, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
@@ -46,6 +47,7 @@ internal static partial class GamePlayHud
         fuel.GameObject.AddComponent<QZR_IapPanel>();
         // The coin fill needs more than its price.
         FreeOffer(fuel, "FreeFill", "FREE FILL IN {0} s", "FREE FILL", 1001, () => Ui?.FreeFuelFill(), video);
+        parts.OutOfFuel.AddComponent<Missionpuase>();
         var error = HudWidgets.Layer(canvas, "error");
         var note = UiFactory.Panel(error, "Note", new Color(0.6f, 0.12f, 0.1f, 0.92f), 24f);
         note.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 100f), new Vector2(0.5f, 0f));
@@ -60,6 +62,7 @@ internal static partial class GamePlayHud
         repair.GameObject.AddComponent<QZR_IapPanel>();
         FreeOffer(repair, "FreeTow", "FREE TOW IN {0} s", "FREE TOW", int.MaxValue, () => Game?.FreeTow(), repairVideo);
         RepairClose(repair);
+        parts.repairPanel.AddComponent<Missionpuase>();
 
         BuildSpeedCamera(canvas, parts);
     }

@@ -39,24 +39,17 @@ internal static partial class GamePlayHud
         var loader = SceneLoadingScreen.Build(loadingLayer);
         Interstitial.AttachTo(loader);
         parts.Loading = loader.GameObject;
+        var levelComplete = parts.Complete.GetComponentInChildren<QZR_LevelComlete>(true);
+        if (levelComplete != null) levelComplete.LOADING = loader.GameObject;
         return parts;
     }
 
+    // The balances follow the wallet every frame.
     private static void BuildCounters(GamePlayContext ctx, Canvas canvas)
     {
-        ctx.CoinBar = Counter(canvas, "coinBar", UiIcon.Coin, HudWidgets.Gold, new Vector2(30f, -30f), PrefsManager.GetCoinsValue());
-        ctx.JemBar = Counter(canvas, "JemBar", UiIcon.Gem, new Color(0.45f, 0.9f, 1f), new Vector2(30f, -130f), PrefsManager.GetJEMValue());
+        ctx.CoinBar = ResultsBuilder.TopLeft(ResultsBuilder.CoinBar(canvas, "coinBar"), new Vector2(30f, -30f));
+        ctx.JemBar = ResultsBuilder.TopLeft(ResultsBuilder.GemBar(canvas), new Vector2(30f, -130f));
         ctx.JemBar.SetActive(false);
-    }
-
-    private static GameObject Counter(Component parent, string name, UiIcon icon, Color color, Vector2 at, int value)
-    {
-        var bar = UiFactory.Panel(parent, name, UiFactory.PanelColor, 40f);
-        bar.Rect.Place(new Vector2(0f, 1f), at, new Vector2(300f, 80f));
-        UiFactory.Icon(bar, "Icon", icon, color).Rect.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f));
-        UiFactory.Label(bar, "Value", value.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, TextAnchor.MiddleRight).Rect
-            .Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f));
-        return bar.GameObject;
     }
 
     private static void BuildDriving(Canvas canvas, QZR_UiManager parts)

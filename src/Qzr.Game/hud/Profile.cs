@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -26,7 +27,14 @@ public sealed class Profile : Behaviour
     /// <summary>Stores the typed name (trimmed, at most 24 characters) and writes the profile to disk at once.</summary>
     public void SaveName()
     {
-        savedName = CleanName(nameInputField != null ? nameInputField.Text : string.Empty);
+        var typed = CleanName(nameInputField != null ? nameInputField.Text : string.Empty);
+        // A name must show: with nothing visible typed, the old one stays ("Hello, !" greets nobody).
+        if (!HasVisibleCharacter(typed))
+        {
+            if (nameInputField != null) nameInputField.Text = savedName ?? string.Empty;
+            return;
+        }
+        savedName = typed;
         if (nameInputField != null) nameInputField.Text = savedName;
         Settings.SetString(playerNameKey, savedName);
         Settings.Save();
@@ -41,6 +49,9 @@ public sealed class Profile : Behaviour
         int cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
         return name[..cut].TrimEnd();
     }
+
+    internal static bool HasVisibleCharacter(string name) =>
+        name.Any(c => !char.IsWhiteSpace(c) && !char.IsControl(c) && CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.Format);
 
     private void Greet(string name)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -9,7 +8,6 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class QZR_LevelComlete : Behaviour
 {
-    private const int LastLevelWithNext = 45;
     // The snow area's levels end here; Next goes back to the mode selection instead.
     private const int SnowLevelAfterLast = 37;
 
@@ -19,16 +17,22 @@ public sealed class QZR_LevelComlete : Behaviour
     public GameObject starobj;
     public AudioSource audio;
 
+    /// <summary>The last level that has a next one; the scene sets its own area's count.</summary>
+    public int LastLevelWithNext = 45;
+
     protected override void OnEnable()
     {
         if (PrefsManager.GetCurrentLevel() > LastLevelWithNext) nextbutton?.SetActive(false);
         Destroy(audio);
-        if (allcoin != null) allcoin.Content = PrefsManager.GetCoinsValue().ToString(CultureInfo.InvariantCulture);
+        if (allcoin != null) allcoin.Content = CoinText.Of(PrefsManager.GetCoinsValue());
         AdvanceLock();
         var sound = QZR_SoundManager.Instance;
         if (sound == null) return;
-        sound.PlayAudio(sound.LevelComplete);
+        // Switching the timer's sound off silences both sources; the level is over, so the sound comes
+        // straight back for the jingle and the screen's buttons.
         sound.OffPlayTimmerSound();
+        sound.SoundOn();
+        sound.PlayAudio(sound.LevelComplete);
     }
 
     public void NextButtonEvent()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -52,7 +51,13 @@ public sealed class QZR_MoneyCounter : Behaviour
         StartRoutine(CountUp());
     }
 
-    protected override void OnDisable() => QZR_SoundManager.Instance?.PlayBgSound();
+    protected override void OnDisable()
+    {
+        var sound = QZR_SoundManager.Instance;
+        if (sound == null) return;
+        sound.SoundOn();
+        sound.PlayBgSound();
+    }
 
     /// <summary>What the panel pays for a mission reward: all of it on the complete screen, the reward less the fine on the fail screen.</summary>
     internal static int RewardOf(int levelReward, bool fail) => fail ? Math.Max(0, levelReward - FailFine) : levelReward;
@@ -118,7 +123,7 @@ public sealed class QZR_MoneyCounter : Behaviour
         coinsSource.Play();
     }
 
-    private static string Money(int amount) => "$ " + amount.ToString("N0", CultureInfo.InvariantCulture);
+    private static string Money(int amount) => "$ " + CoinText.Of(amount);
 
     private void SetText(int index, string value)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Qzr.Engine;
 
 namespace Qzr.Game;
@@ -66,6 +65,6 @@ public sealed class QZR_NumberCounterAuto : Behaviour
     private void SetText(int index, int value)
     {
         if (index < rewradMoneyText.Count && rewradMoneyText[index] != null)
-            rewradMoneyText[index].Content = value.ToString(CultureInfo.InvariantCulture);
+            rewradMoneyText[index].Content = CoinText.Of(value);
     }
 }

@@ -22,9 +22,11 @@ public sealed partial class QZR_UiManager
 
     private static bool MissionCurrent() => CurrentMission != null;
 
-    /// <summary>Switches the current mission off and marks that none runs.</summary>
-    private static void EndMission()
+    /// <summary>Switches the current mission off and marks that none runs; a timer run out may have silenced the sound.</summary>
+    private void EndMission()
     {
+        Sound?.SoundOn();
+        missionWasRunning = false;
         CurrentMission?.GameObject.SetActive(false);
         var openWorld = OpenWorld;
         if (openWorld != null) openWorld.missionon = false;

@@ -30,6 +30,9 @@ public sealed partial class QZR_UiManager
 
     public void Restart()
     {
+        // From the pause screen: at time scale 0 the mission's loading bar would never fill.
+        Pause?.SetActive(false);
+        Time.TimeScale = 1f;
         if (MissionRunning())
         {
             var level = Level;
@@ -58,7 +61,11 @@ public sealed partial class QZR_UiManager
         PlayClick();
         Fail?.SetActive(false);
         Complete?.SetActive(false);
+        Sound?.SoundOn();
         HideGamePlay();
+        // The run starts over when the loading is done: its clock must not run out behind the loading screen.
+        StopMissionTimer();
+        ExitMissionBtn?.SetActive(false);
         LoadingForMission?.SetActive(true);
         VehicleCameraToChase();
         ReleaseSteeringButtons();
@@ -84,9 +91,17 @@ public sealed partial class QZR_UiManager
         CallLater(nameof(showInterAd), 5f);
     }
 
-    /// <summary>The next level, or past the last one the scene one build index below the gameplay scene.</summary>
+    /// <summary>
+    /// The next level, or past the last one the scene one build index below the gameplay scene. Free mode
+    /// has no levels: there it offers the next mission instead.
+    /// </summary>
     public void Next()
     {
+        if (PrefsManager.IsFreeMode())
+        {
+            RunTask(NextMissionAsync);
+            return;
+        }
         PrefsManager.SetCurrentLevel(PrefsManager.GetCurrentLevel() + 1);
         Loading?.SetActive(true);
         int active = SceneManager.ActiveScene.BuildIndex;
@@ -95,6 +110,7 @@ public sealed partial class QZR_UiManager
 
     public void ShowComplete()
     {
+        EndRun();
         missionComplet?.SetActive(true);
         PlayMusic(s => s.LevelComplete);
         CallLater(nameof(nowComplet), 3f);
@@ -112,6 +128,7 @@ public sealed partial class QZR_UiManager
         if (level != null) level.isTrazitionok = false;
         EndMission();
         PrefsManager.SetCurrentMission(PrefsManager.GetCurrentMission() + 1);
+        ShowRunTime(CompleteTimeText);
         Complete?.SetActive(true);
         HideGamePlay();
         if (PrefsManager.IsFreeMode()) return;
@@ -129,6 +146,7 @@ public sealed partial class QZR_UiManager
 
     public void ShowFail()
     {
+        EndRun();
         CallLater(nameof(callComplet), 3f);
         var level = Level;
         if (level != null) level.isTrazitionok = true;
@@ -151,6 +169,7 @@ public sealed partial class QZR_UiManager
 
     public void ShowLevelFailNow()
     {
+        ShowRunTime(FailTimeText);
         Fail?.SetActive(true);
         Time.TimeScale = 1f;
         HideGamePlay();
@@ -163,6 +182,25 @@ public sealed partial class QZR_UiManager
 
     public async Task ContinueAsync()
     {
+        await LeaveResultScreenAsync();
+        await EngineTask.Delay(2000);
+        Interstitial.LoadNext();
+    }
+
+    /// <summary>Back to free play, where the phone rings at once with the mission that comes next.</summary>
+    public async Task NextMissionAsync()
+    {
+        await LeaveResultScreenAsync();
+        var walker = Level?.TpsPlayer;
+        var phone = walker != null ? walker.GetComponent<PlayerThrow>() : null;
+        phone?.CallMission();
+        await EngineTask.Delay(2000);
+        Interstitial.LoadNext();
+    }
+
+    private async Task LeaveResultScreenAsync()
+    {
+        Sound?.SoundOn();
         PlayClick();
         PlayMusic(s => s.BgSound);
         await Interstitial.AdBreak(AdBrakepanel);
@@ -176,8 +214,6 @@ public sealed partial class QZR_UiManager
         ShowTrafficCars();
         HideMissionBars();
         ActivateSpeedCameras();
-        await EngineTask.Delay(2000);
-        Interstitial.LoadNext();
     }
 
     public void OpenExitMission()

@@ -62,6 +62,9 @@ public sealed partial class QZR_UiManager : Behaviour
     protected override void Awake()
     {
         instance = this;
+        freeMode = PrefsManager.IsFreeMode();
+        // A mission's end in an earlier scene may have switched the sound off; every gameplay scene starts with it on.
+        Sound?.SoundOn();
         PlayMusic(s => s.BgSound);
         Time.TimeScale = 1f;
         var level = Level;

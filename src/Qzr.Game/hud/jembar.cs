@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qzr.Engine;
 
 // The game names this component in lower case.
@@ -15,6 +14,6 @@ public sealed class jembar : Behaviour
     private void Show()
     {
         var text = GetComponent<Text>();
-        if (text != null) text.Content = PrefsManager.GetJEMValue().ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Content = CoinText.Of(PrefsManager.GetJEMValue());
     }
 }

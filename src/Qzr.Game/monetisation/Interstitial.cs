@@ -26,9 +26,23 @@ public static class Interstitial
         if (ads != null && PrefsManager.GetInterInt() != SplashPending) ads.loadInterstitialAD();
     }
 
-    /// <summary>The ad break: the panel shows for a second of real time, the interstitial is asked for, the panel goes.</summary>
+    /// <summary>
+    /// True when an interstitial would really be shown now: the scene has a facade and the facade holds
+    /// one it may show (ads on, loaded, spacing passed).
+    /// </summary>
+    public static bool WillShow()
+    {
+        var ads = QZR_AdsCall.Find();
+        return ads != null && ads.InterstitialReady();
+    }
+
+    /// <summary>
+    /// The ad break: the panel shows for a second of real time, the interstitial is asked for, the panel
+    /// goes. With no interstitial to show there is nothing to cover, and the game goes straight on.
+    /// </summary>
     public static async Task AdBreak(GameObject panel)
     {
+        if (!WillShow()) return;
         panel?.SetActive(true);
         await EngineTask.Delay(1000);
         Show();

@@ -36,6 +36,9 @@ public abstract class QZR_AdsCall : Behaviour
     public abstract void showBanner2();
     public abstract void hideBanner2();
     public abstract bool checkInterstitialAD();
+
+    /// <summary>An interstitial would really show now; the ad manager adds its ads switch and its spacing to the held ad.</summary>
+    public virtual bool InterstitialReady() => checkInterstitialAD();
     public abstract void showInterstitialAD();
     public abstract void loadInterstitialAD();
     public abstract bool checkRewardAD();

@@ -9,8 +9,6 @@ public class DriftCanvasManager : Behaviour
     private const float CountDelay = 1.3f;
     private const float CountSpeed = 1.8f;
 
-    private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = " ", NumberDecimalDigits = 0 };
-
     public GameObject canvasWheelAll;
     public Image imgWheel;
     public Text textFactor;
@@ -89,6 +87,12 @@ public class DriftCanvasManager : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        // Missions and repairs change the wallet too; between payouts the total follows it.
+        if (StepDrawCoins == 0 && COINS != PrefsManager.GetCoinsValue())
+        {
+            COINS = PrefsManager.GetCoinsValue();
+            SetText(totalCoins, FormatCoins(COINS));
+        }
         if (StepDrawCoins == 1)
         {
             lastCoinsCount += dt;
@@ -112,8 +116,8 @@ public class DriftCanvasManager : Behaviour
         }
     }
 
-    /// <summary>A number with a space between thousands and no decimals (12 345).</summary>
-    public static string FormatCoins(float value) => value.ToString("N0", Grouped);
+    /// <summary>Coins as every counter writes them (12,345).</summary>
+    public static string FormatCoins(float value) => CoinText.Of((long)value);
 
     /// <summary>Plays a text's own animation again from its start.</summary>
     internal static void Replay(Text text)

@@ -18,6 +18,17 @@ public sealed class HudNavigationSystem : Behaviour
     /// <summary>Distance of pinned markers from the screen edge, canvas units; wide enough to keep their labels on screen.</summary>
     public float EdgeMargin = 130f;
 
+    /// <summary>
+    /// Where markers crowd (a map seen from above), only the nearest place's label is written; the
+    /// others keep their icons and show their labels again once nothing nearer covers them.
+    /// </summary>
+    public bool DeclutterLabels;
+
+    // A marker's label box in canvas units: every label sits the same way under its icon.
+    private static readonly Vector2 LabelBox = new(240f, 70f);
+
+    private readonly List<(float Distance, Vector2 Point, NavigationMarker Marker)> labelled = new();
+    private readonly List<Vector2> keptLabels = new();
     private readonly Dictionary<NavigationElement, NavigationMarker> markers = new();
     private readonly List<NavigationElement> gone = new();
     private Canvas canvas;
@@ -55,7 +66,22 @@ public sealed class HudNavigationSystem : Behaviour
             bool onScreen = Pin(new Vector3(screen.X / scale, screen.Y / scale, screen.Z), size, EdgeMargin, out var point, out float angle);
             bool shown = !tooFar && (onScreen || element.ShowOffscreenIndicator);
             marker.Show(shown, point, onScreen, angle, DistanceText(distance, element.Label));
+            if (DeclutterLabels && shown) labelled.Add((distance, point, marker));
         }
+        if (DeclutterLabels) Declutter();
+    }
+
+    private void Declutter()
+    {
+        labelled.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, point, marker) in labelled)
+        {
+            bool free = keptLabels.TrueForAll(k => MathF.Abs(k.X - point.X) >= LabelBox.X || MathF.Abs(k.Y - point.Y) >= LabelBox.Y);
+            marker.Distance.GameObject.SetActive(free);
+            if (free) keptLabels.Add(point);
+        }
+        labelled.Clear();
+        keptLabels.Clear();
     }
 
     /// <summary>

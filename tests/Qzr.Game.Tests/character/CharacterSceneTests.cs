@@ -83,8 +83,8 @@ public class CharacterSceneTests
         host.Seconds(1.1f + 2.1f);
         var ball = GameObject.Find("Ball");
         Assert.NotNull(ball);
-        host.Seconds(1.5f);
-        Assert.True(dog.isFetchingBall);
+        // Where the ball lands depends on what stands ahead of the walker (a tree trunk stops it short).
+        host.RunUntil(() => dog.isFetchingBall, 3f);
         Assert.False(dog.DogButton.GameObject.ActiveSelf);
         host.RunUntil(() => !dog.isFetchingBall, 20f);
 

@@ -177,4 +177,31 @@ public class MainMenuTests
         Assert.True(music.Enabled);
         Assert.True(menu.musicbuttonON.ActiveSelf);
     }
+
+    [Fact]
+    public void The_menu_shows_the_wallet()
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetCoinsValue(12450);
+        PrefsManager.SetJEMValue(85);
+        Menu(host);
+        Assert.Equal("12,450", GameObject.Find("CoinBar").Transform.Find("Value").GetComponent<Text>().Content);
+        Assert.Equal("85", GameObject.Find("JemBar").Transform.Find("Value").GetComponent<Text>().Content);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_car_card_fills_its_bars_to_the_chosen_cars_figures(int selected)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PrefsManager.SetSelectedPlayerValue(selected);
+        Menu(host);
+        host.Seconds(3f);
+        var car = PlayerCarTable.Cars[selected];
+        var card = GameObject.Find("YourCar").Transform;
+        Assert.Equal(car.Id.ToString(), card.Find("Name").GetComponent<Text>().Content);
+        Assert.InRange(card.Find("TopSpeed/Fill").GetComponent<Image>().FillAmount, car.TopSpeed / 250f - 0.02f, car.TopSpeed / 250f + 0.02f);
+        Assert.InRange(card.Find("Power/Fill").GetComponent<Image>().FillAmount, car.Torque / 4000f - 0.02f, car.Torque / 4000f + 0.02f);
+    }
 }

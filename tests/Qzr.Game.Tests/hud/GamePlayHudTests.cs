@@ -55,6 +55,7 @@ public class GamePlayHudTests
     {
         using var host = new HeadlessHost();
         var b = BuildHud(host);
+        new GameObject("Ads").AddComponent<Qzr.Game.Tests.monetisation.RecordingAdsCall>();
 
         b.Input.Tap(Key.M);
         host.Frames(3);

@@ -37,6 +37,7 @@ public class QZR_UiManagerSequenceTests
         var phone = new GameObject("CarMobile");
         phone.SetActive(false);
         var ui = HudFixture.Build(host, u => u.CarMobile = phone);
+        var ads = new GameObject("Ads").AddComponent<RecordingAdsCall>();
         var level = new GameObject("Level").AddComponent<QZR_LevelManager>();
         var speedCamera = new GameObject("SpeedCamera");
         speedCamera.SetActive(false);
@@ -54,6 +55,7 @@ public class QZR_UiManagerSequenceTests
         host.RealMilliseconds(1050);
 
         Assert.False(ui.AdBrakepanel.ActiveSelf);
+        Assert.Equal(1, ads.Count("showInterstitialAD"));
         Assert.False(ui.ExitMissionBtn.ActiveSelf);
         // Continue closes the result screens, Exit its confirmation.
         Assert.Equal(!viaContinue, ui.Fail.ActiveSelf);
@@ -64,5 +66,27 @@ public class QZR_UiManagerSequenceTests
         Assert.InRange(level.timer, 69.5f, 70f);
         Assert.True(ui.TpsControle.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AnAdBreakCoversTheScreenOnlyWhenAnInterstitialWillShow(bool facade, bool ready)
+    {
+        using var host = new HeadlessHost();
+        var ui = HudFixture.Build(host);
+        if (facade) new GameObject("Ads").AddComponent<RecordingAdsCall>(a => a.InterstitialWillShow = ready);
+        ui.Fail.SetActive(true);
+
+        ui.Continue();
+        bool covered = ui.AdBrakepanel.ActiveSelf;
+        host.Frame();
+        Assert.Equal(ready, covered);
+        // With nothing to show the game goes straight on; a real ad keeps its second behind the cover.
+        Assert.Equal(ready, ui.Fail.ActiveSelf);
+        host.RealMilliseconds(1050);
+        Assert.False(ui.Fail.ActiveSelf);
+        Assert.False(ui.AdBrakepanel.ActiveSelf);
     }
 }

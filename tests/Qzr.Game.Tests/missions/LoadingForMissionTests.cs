@@ -64,7 +64,7 @@ public class LoadingForMissionTests
     }
 
     [Fact]
-    public void WithoutAnAdFacadeTheBreakStillHappensOnceAndTheMissionStarts()
+    public void WithoutAnAdFacadeNothingCoversTheBarAndTheMissionStarts()
     {
         using var host = new HeadlessHost(Frame);
         PrefsManager.SetCurrentMission(0);
@@ -79,7 +79,7 @@ public class LoadingForMissionTests
             host.Frame();
             if (!before && s.AdBreak.ActiveSelf) shown++;
         }
-        Assert.Equal(1, shown);
+        Assert.Equal(0, shown);
         Assert.False(s.Loading.oneTime);
         Assert.True(s.Mission.GameObject.ActiveSelf);
     }

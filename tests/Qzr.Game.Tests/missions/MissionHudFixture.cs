@@ -34,6 +34,18 @@ internal sealed class MissionHudFixture
         return f;
     }
 
+    /// <summary>The whole gameplay scene in free mode, with physics, one frame in.</summary>
+    public static QZR_OpenWorldManager OpenFreeMode(HeadlessHost host)
+    {
+        ResetSingletons();
+        PrefsManager.SetGameMode("free");
+        host.Loop.AddSystem(new PhysicsSystem());
+        host.Catalog = GameScenes.Register(new SceneCatalog());
+        host.LoadScene(GameScenes.GamePlay);
+        host.Frame();
+        return QZR_OpenWorldManager.Instance;
+    }
+
     /// <summary>Forgets the managers an earlier test's scene published.</summary>
     public static void ResetSingletons()
     {

@@ -24,7 +24,7 @@ public class MissionObjectiveTests
     }
 
     [Fact]
-    public void WorksThroughTheObjectivesAndPaysTheRewardOnceAfterAskingForTheCompletion()
+    public void WorksThroughTheObjectivesAndAsksForTheCompletionWhoseRewardPanelPays()
     {
         using var host = new HeadlessHost();
         var hud = MissionHudFixture.Build();
@@ -42,7 +42,7 @@ public class MissionObjectiveTests
 
         mission.Nextobjective();
         Assert.True(hud.Ui.missionComplet.ActiveSelf);
-        Assert.Equal(1700, PrefsManager.GetCoinsValue());
+        Assert.Equal(200, PrefsManager.GetCoinsValue());
     }
 
     [Fact]

@@ -22,6 +22,11 @@ public sealed class RecordingAdsCall : QZR_AdsCall
     public override void showBanner2() => Calls.Add(nameof(showBanner2));
     public override void hideBanner2() => Calls.Add(nameof(hideBanner2));
     public override bool checkInterstitialAD() => false;
+
+    /// <summary>Whether an ad break finds an interstitial to show; most tests want the break.</summary>
+    public bool InterstitialWillShow = true;
+
+    public override bool InterstitialReady() => InterstitialWillShow;
     public override void showInterstitialAD() => Calls.Add(nameof(showInterstitialAD));
     public override void loadInterstitialAD() => Calls.Add(nameof(loadInterstitialAD));
     /// <summary>A rewarded video is loaded and can be shown.</summary>

@@ -19,8 +19,6 @@ public class ProfileTests
     [Theory]
     [InlineData("Alex", "Alex")]
     [InlineData("  Alex Driver \t", "Alex Driver")]
-    [InlineData("", "")]
-    [InlineData("    ", "")]
     [InlineData("Abcdefghijklmnopqrstuvwxyz", "Abcdefghijklmnopqrstuvwx")]
     [InlineData("Abcdefghijklmnopqrstuvw yz", "Abcdefghijklmnopqrstuvw")]
     public void SavingTrimsAndCapsTheNameAndGreetsWithIt(string typed, string kept)
@@ -34,6 +32,25 @@ public class ProfileTests
         Assert.Equal(kept, Settings.GetString(Profile.playerNameKey, "missing"));
         Assert.Equal("Hello, " + kept + "!", greeting.Content);
         Assert.Equal(kept, field.Text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("    ")]
+    [InlineData("\u200B\t")]
+    public void ANameWithNothingVisibleKeepsTheOldOne(string typed)
+    {
+        using var host = new HeadlessHost();
+        var (profile, field, greeting) = Page();
+        host.Frame();
+        field.Text = "Sam";
+        profile.SaveName();
+
+        field.Text = typed;
+        profile.SaveName();
+        Assert.Equal("Sam", Settings.GetString(Profile.playerNameKey, "missing"));
+        Assert.Equal("Hello, Sam!", greeting.Content);
+        Assert.Equal("Sam", field.Text);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public class LevelCompleteScreenTests
         using var host = new HeadlessHost();
         var s = OpenAtLevel(host, 0, level);
         Assert.Equal(nextShown, s.Next.ActiveSelf);
-        Assert.Equal("4321", s.Coins.Content);
+        Assert.Equal("4,321", s.Coins.Content);
     }
 
     [Theory]

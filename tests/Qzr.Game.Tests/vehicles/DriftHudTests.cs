@@ -78,20 +78,25 @@ public class DriftHudTests
         PrefsManager.SetCoinsValue(12000);
         var f = new DriftHudFixture(host);
         host.Frame();
-        Assert.Equal("12 000", f.Hud.totalCoins.Content);
+        Assert.Equal("12,000", f.Hud.totalCoins.Content);
 
         f.Hud.UpdatePointFreeFlight(4567);
-        Assert.Equal("12 000 <color=yellow><size=24>+456</size></color>", f.Hud.totalCoins.Content);
+        Assert.Equal("12,000 <color=yellow><size=24>+456</size></color>", f.Hud.totalCoins.Content);
         Assert.Equal("4567", f.Hud.TextPointEndText.Content);
         Assert.Equal(12456, PrefsManager.GetCoinsValue());
 
         host.Seconds(1.25f);
-        Assert.StartsWith("12 000 <color", f.Hud.totalCoins.Content);
+        Assert.StartsWith("12,000 <color", f.Hud.totalCoins.Content);
         host.Seconds(0.3f);
         Assert.DoesNotContain("color", f.Hud.totalCoins.Content);
-        Assert.NotEqual("12 456", f.Hud.totalCoins.Content);
+        Assert.NotEqual("12,456", f.Hud.totalCoins.Content);
         host.Seconds(0.6f);
-        Assert.Equal("12 456", f.Hud.totalCoins.Content);
+        Assert.Equal("12,456", f.Hud.totalCoins.Content);
+
+        // A mission's payout between drifts shows at once.
+        PrefsManager.SetCoinsValue(15456);
+        host.Frame();
+        Assert.Equal("15,456", f.Hud.totalCoins.Content);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public class SpeedCameraPhotoTests
     {
         using var host = new HeadlessHost();
         var (scene, photoCamera, _) = SceneWithCameras(host);
+        // An interstitial to show, so the release waits out its ad break too.
+        new GameObject("Ads").AddComponent<Qzr.Game.Tests.monetisation.RecordingAdsCall>();
         scene.Car.Transform.SetPositionAndRotation(new Vector3(10f, 0.6f, 0f), MathX.Euler(0f, 90f, 0f));
         host.Frame();
 

@@ -51,4 +51,29 @@ public class HudNavigationSystemTests
         Assert.Null(system.MarkerOf(element));
         Assert.True(marker.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(80f, true)]
+    public void CrowdedLabelsGiveWayToTheNearestPlace(float apart, bool bothLabelled)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Map");
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var player = new GameObject("Player");
+        var system = canvas.GameObject.AddComponent<HudNavigationSystem>(s => { s.PlayerCamera = camera; s.PlayerController = player.Transform; s.DeclutterLabels = true; });
+        NavigationElement Place(string label, Vector3 at)
+        {
+            var go = new GameObject(label);
+            go.Transform.Position = at;
+            return go.AddComponent<NavigationElement>(e => e.Label = label);
+        }
+        var near = Place("Sprint", new Vector3(0f, 0f, 100f));
+        var far = Place("Gates", new Vector3(apart, 0f, 101f));
+        host.Frames(2);
+
+        Assert.True(system.MarkerOf(near).Distance.GameObject.ActiveSelf);
+        Assert.True(system.MarkerOf(far).Icon.GameObject.ActiveSelf);
+        Assert.Equal(bothLabelled, system.MarkerOf(far).Distance.GameObject.ActiveSelf);
+    }
 }

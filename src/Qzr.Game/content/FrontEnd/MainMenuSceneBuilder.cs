@@ -77,15 +77,41 @@ public static partial class MainMenuSceneBuilder
             .Place(new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(1100f, 170f), new Vector2(0f, 1f));
         UiFactory.Label(canvas, "Subtitle", "Open city driving", 44f, TextAnchor.MiddleLeft).Rect
             .Place(new Vector2(0f, 1f), new Vector2(96f, -225f), new Vector2(900f, 60f), new Vector2(0f, 1f));
-        var coins = UiFactory.Panel(canvas, "Coins", UiFactory.PanelColor, 40f);
-        coins.Rect.Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(360f, 90f), new Vector2(1f, 1f));
-        UiFactory.Icon(coins, "Coin", UiIcon.Coin, HudWidgets.Gold).Rect.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
-        var amount = UiFactory.Label(coins, "Amount", "0", 50f, TextAnchor.MiddleRight);
-        amount.Rect.Stretch(24f);
-        amount.GameObject.AddComponent<CoinBar>();
+        TopRight(ResultsBuilder.CoinBar(canvas), new Vector2(-380f, -50f));
+        TopRight(ResultsBuilder.GemBar(canvas), new Vector2(-50f, -50f));
+        CarCard(canvas);
         var build = UiFactory.Label(canvas, "BuildId", "Build ID: ***", 26f, TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.55f));
         build.Rect.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(500f, 40f), new Vector2(0f, 0f));
         build.GameObject.AddComponent<BuildInfoUtility.BuildIdView>(v => v._text = build);
+    }
+
+    private static void TopRight(Component balance, Vector2 at) =>
+        UiFactory.RectOf(balance.Transform.Parent.GameObject).Place(new Vector2(1f, 1f), at, new Vector2(300f, 80f), new Vector2(1f, 1f));
+
+    // The bars' full lengths: a top speed of 250 km/h and 4000 N·m of engine torque.
+    private const float FullTopSpeed = 250f;
+    private const float FullTorque = 4000f;
+
+    /// <summary>The car on the turntable with its figures as bars that rise when the menu opens.</summary>
+    private static void CarCard(Canvas canvas)
+    {
+        var cars = PlayerCarTable.Cars;
+        var car = cars[Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, cars.Length - 1)];
+        var card = UiFactory.Panel(canvas, "YourCar", UiFactory.PanelColor, 28f);
+        card.Rect.Place(new Vector2(0f, 0f), new Vector2(60f, 80f), new Vector2(560f, 250f), new Vector2(0f, 0f));
+        UiFactory.Label(card, "Title", "YOUR CAR", 32f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect
+            .Place(new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(300f, 50f), new Vector2(0f, 1f));
+        UiFactory.Label(card, "Name", car.Id.ToString(), 32f, TextAnchor.MiddleRight).Rect
+            .Place(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 50f), new Vector2(1f, 1f));
+        Stat(card, "TopSpeed", "TOP SPEED", car.TopSpeed / FullTopSpeed, -100f);
+        Stat(card, "Power", "POWER", car.Torque / FullTorque, -170f);
+    }
+
+    private static void Stat(Component card, string name, string label, float share, float y)
+    {
+        var bar = ResultsBuilder.StatBar(card, name, label);
+        UiFactory.RectOf(bar.GameObject).Place(new Vector2(1f, 1f), new Vector2(-30f, y), new Vector2(280f, 36f), new Vector2(1f, 0.5f));
+        bar.endpoint = share * 100f;
     }
 
     private static void BuildButtons(UiRect column, QZR_MainMenu menu, GameObject daily, rateUsManager rating)

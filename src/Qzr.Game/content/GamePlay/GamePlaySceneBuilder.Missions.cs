@@ -50,28 +50,14 @@ public static partial class GamePlaySceneBuilder
         var (timerObject, counter, track) = MissionHud.BuildTimer(overlay);
         // The city levels run against the clock from the start; free mode shows it only during a timed mission.
         timerObject.SetActive(!PrefsManager.IsFreeMode());
-        var results = new List<Text>();
-        var onComplete = ResultLabel(hud?.Complete, "TimeHowsave");
-        if (onComplete != null) results.Add(onComplete);
+        // The result screens show the run's own time (the HUD keeps it); the clock's track time adds up across missions.
         return new GameObject("QZR_TimeController").AddComponent<QZR_TimeController>(t =>
         {
             t.timecounterText = counter;
-            t.TimeHowsave = results;
             t.timeForFreeCoin = CityLevelSeconds;
             t.TimerObject = timerObject;
             t.timeTexttrack = track;
-            t.FOrfail = ResultLabel(hud?.Fail, "FOrfail");
         });
-    }
-
-    // A time line on a result screen's card, under its title.
-    private static Text ResultLabel(GameObject screen, string name)
-    {
-        var card = screen?.Transform.Find("Card");
-        if (card == null) return null;
-        var label = UiFactory.Label(card.GetComponent<UiRect>(), name, "00:00", 40f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
-        label.Rect.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -120f), new System.Numerics.Vector2(600f, 60f), new System.Numerics.Vector2(0.5f, 1f));
-        return label;
     }
 
     // Objectives and gates show on the minimap and screen edge while they are the ones to reach.

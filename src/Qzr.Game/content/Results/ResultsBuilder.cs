@@ -82,7 +82,8 @@ public static class ResultsBuilder
         var root = UiFactory.Node("LevelComplete", parent);
         root.Stretch();
         var stars = UiFactory.Node("Stars", root);
-        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
+        // Below the title and the screen's time line.
+        stars.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(360f, 110f), new Vector2(0.5f, 1f));
         for (int i = 0; i < 3; i++)
             UiFactory.Icon(stars, $"Star {i + 1}", UiIcon.Star, Gold).Rect.Place(new Vector2(0.5f), new Vector2((i - 1) * 120f, i == 1 ? 14f : 0f), new Vector2(100f, 100f));
         var coins = AmountRow(root, "Coins", "COINS", UiIcon.Coin, 80f);
@@ -108,6 +109,14 @@ public static class ResultsBuilder
 
     /// <summary>A gem balance pill (300 × 80) that follows the wallet.</summary>
     public static jembar GemBar(Component parent, string name = "JemBar") => Balance(parent, name, UiIcon.Gem, Gem).GameObject.AddComponent<jembar>();
+
+    /// <summary>Puts a balance pill made above at <paramref name="at"/> from the top-left corner; returns the pill.</summary>
+    public static GameObject TopLeft(Component balance, Vector2 at)
+    {
+        var pill = balance.Transform.Parent.GameObject;
+        UiFactory.RectOf(pill).Place(new Vector2(0f, 1f), at, new Vector2(300f, 80f));
+        return pill;
+    }
 
     /// <summary>A labelled vehicle statistic bar (480 × 40) that rises to its value when set.</summary>
     public static QZR_Filled StatBar(Component parent, string name, string label)
