@@ -34,7 +34,7 @@ public sealed partial class _LevelProperties
         raceDirectionPoint = Firstpos;
         isonsmoke = true;
         await EngineTask.Delay(TrafficOffDelayMs);
-        TrafficCarsParent()?.SetActive(false);
+        if (GameObject.ActiveInHierarchy) HoldTraffic();
     }
 
     /// <summary>Puts the player's car and a random four or five of the candidate cars on the grid, held there until GO.</summary>
@@ -63,6 +63,7 @@ public sealed partial class _LevelProperties
             car.SetActive(true);
             activeCarTransforms.Add(car.Transform);
             var body = car.GetComponent<Rigidbody>();
+            PlaceOnGrid(car, body);
             if (body != null) body.Constraints = RaceStart.GridConstraints;
             var ai = car.GetComponent<CarAIController>();
             if (ai != null) ai.currentWaypoint = GridWaypoint;
@@ -72,6 +73,25 @@ public sealed partial class _LevelProperties
         foreach (var racer in ActiveCars)
             if (racer.GetComponent<CarSpriteController>() == null)
                 Log.Warning("Car " + racer.Name + " is missing a CarSpriteController.", this);
+    }
+
+    // A race run again starts where the first one did, not where its cars stopped: every opponent
+    // stands on its own slot, at rest, and measures its strength against this race's player car.
+    private void PlaceOnGrid(GameObject car, Rigidbody body)
+    {
+        var strength = car.GetComponent<SpeedChangeAIManager>();
+        if (strength == null) return;
+        if (playerCar != null) strength.Player = playerCar.Transform;
+        var slot = strength.startPosition;
+        if (slot == null) return;
+        car.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
+        if (body == null) return;
+        body.Position = slot.Position;
+        body.Rotation = slot.Rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        var controller = car.GetComponent<CarController>();
+        if (controller != null) controller.input = default;
     }
 
     private void UpdateRacePositions()

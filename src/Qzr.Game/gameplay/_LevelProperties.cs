@@ -53,7 +53,12 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
 
     private static QZR_UiManager Ui => QZR_UiManager.instance;
 
+    private bool trafficHeld;
+
     protected override void OnEnable() => RunTask(StartSequenceAsync);
+
+    // Complete, fail, exit and restart all switch the mission off: whatever it took from the city comes back.
+    protected override void OnDisable() => ReleaseTraffic();
 
     protected override void Update()
     {
@@ -83,6 +88,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         {
             ShowBars(checkpoint: false, race: false, lap: false);
             await StartRaceSequenceAsync();
+            // Left during the start's wait: the free-play HUD is back already.
+            if (!GameObject.ActiveInHierarchy) return;
         }
         else if (IsCheckpoint) ShowBars(checkpoint: true, race: false, lap: false);
 
@@ -128,7 +135,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         {
             checkpointController.Enabled = false;
             await EngineTask.Delay(TrafficOffDelayMs);
-            TrafficCarsParent()?.SetActive(false);
+            if (!GameObject.ActiveInHierarchy) return;
+            HoldTraffic();
         }
         SetTimerObject(false);
     }

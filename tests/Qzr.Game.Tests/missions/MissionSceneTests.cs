@@ -7,16 +7,7 @@ namespace Qzr.Game.Tests.missions;
 
 public class MissionSceneTests
 {
-    private static QZR_OpenWorldManager OpenFreeMode(HeadlessHost host)
-    {
-        MissionHudFixture.ResetSingletons();
-        PrefsManager.SetGameMode("free");
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(GameScenes.GamePlay);
-        host.Frame();
-        return QZR_OpenWorldManager.Instance;
-    }
+    private static QZR_OpenWorldManager OpenFreeMode(HeadlessHost host) => FreeModeScene.Open(host);
 
     [Fact]
     public void TheOpenWorldHoldsEightMissionsOfEveryKindAllSwitchedOff()

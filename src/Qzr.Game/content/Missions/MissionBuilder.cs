@@ -100,11 +100,16 @@ public static class MissionBuilder
         racers.Transform.SetParent(root, false);
         var waypoints = new GameObject("Waypoints");
         waypoints.Transform.SetParent(root, false);
+        var grid = new GameObject("Grid");
+        grid.Transform.SetParent(root, false);
         for (int i = 0; i < RaceGrid.Opponents; i++)
         {
             var car = kit.Opponent(i);
             car.Transform.SetParent(racers.Transform, false);
-            car.Transform.SetPositionAndRotation(RaceGrid.OpponentSlot(data.Start, heading, i), heading);
+            var slot = RaceGrid.OpponentSlot(data.Start, heading, i);
+            car.Transform.SetPositionAndRotation(slot, heading);
+            var gridSlot = Point($"Grid{i + 1}", grid.Transform, slot, heading);
+            car.AddComponent<SpeedChangeAIManager>(s => s.startPosition = gridSlot);
             var lane = new GameObject($"Lane{i + 1}");
             lane.Transform.SetParent(waypoints.Transform, false);
             var points = RaceGrid.Waypoints(data.Start, heading, i, data.Route)

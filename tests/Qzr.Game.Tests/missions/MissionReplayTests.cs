@@ -1,0 +1,117 @@
+using System.Numerics;
+using Qzr.Engine;
+using Qzr.Packages;
+using Qzr.Packages.VehiclePhysics;
+
+namespace Qzr.Game.Tests.missions;
+
+/// <summary>Missions taken more than once, and what a mission leaves behind when it ends.</summary>
+public class MissionReplayTests
+{
+    private static GameObject TrafficCars() =>
+        QZR_GameManager.Instance.TrafficSpawn.GetComponentInChildren<TrafficSpawner>(true).TrafficCarsParent;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Fact]
+    public void TheCallAfterTheLastMissionShowsTheFirstMissionsObjective()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        PrefsManager.SetCurrentMission(owm.TotalMisson);
+
+        QZR_LevelManager.instace.TpsPlayer.GetComponent<PlayerThrow>().CallMission();
+
+        Assert.Equal(0, PrefsManager.GetCurrentMission());
+        var call = QZR_UiManager.instance.CallPanel.GetComponent<CounDownFormission>();
+        Assert.Equal(owm.AllMission[0].LevelStatment, call.MissionStament.Content);
+        Assert.DoesNotContain(host.LogSink.Entries, e => e.Message.Contains("is outside missions"));
+    }
+
+    [Fact]
+    public void ARaceRunAgainStartsEveryRacerOnItsGridSlotAtRest()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        var data = MissionTable.Missions[0];
+        var heading = MathX.Euler(0f, data.Yaw, 0f);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        var race = owm.CurrentMissionProperties;
+        host.Seconds(12f);
+        Assert.All(race.ActiveCars.Skip(1), car =>
+            Assert.True(Vector3.Distance(Flat(car.Position), Flat(RaceGrid.OpponentSlot(data.Start, heading, race.cars.IndexOf(car.GameObject)))) > 20f));
+
+        QZR_UiManager.instance.ExitMission();
+        host.Seconds(2f);
+        owm.AcceptMissionformission();
+        host.Seconds(0.5f);
+
+        foreach (var car in race.ActiveCars.Skip(1))
+        {
+            var slot = RaceGrid.OpponentSlot(data.Start, heading, race.cars.IndexOf(car.GameObject));
+            Assert.InRange(Vector3.Distance(Flat(car.Position), Flat(slot)), 0f, 0.3f);
+            Assert.True(Vector3.Dot(car.Forward, heading.Rotate(Vector3.UnitZ)) > 0.99f, $"{car.Name} faces off the grid");
+            Assert.InRange(car.GetComponent<Rigidbody>().Velocity.Length(), 0f, 0.5f);
+            Assert.Equal(RaceGrid.FirstRaceWaypoint, car.GetComponent<CarAIController>().currentWaypoint);
+        }
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void RaceOpponentsDriveHarderNearAndFarFromThePlayerAndNormallyInBetween()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(0.2f);
+        var race = owm.CurrentMissionProperties;
+        var opponent = race.ActiveCars[1];
+        var manager = opponent.GetComponent<SpeedChangeAIManager>();
+        Assert.NotNull(manager);
+        Assert.Same(race.playerCar.Transform, manager.Player);
+        var controller = opponent.GetComponent<CarController>();
+        Assert.Equal(SpeedChangeAIManager.AiType.Agrasive, manager.CurrentAiType);
+        Assert.Equal((10000f, 250f, WheelDrive.AllWheelDrive), (controller.engineTorque, controller.maxspeed, controller.driveType));
+
+        race.playerCar.GetComponent<Rigidbody>().Position = opponent.Position - opponent.Forward * 120f + Vector3.UnitY;
+        host.Frames(2);
+        Assert.Equal(SpeedChangeAIManager.AiType.Normal, manager.CurrentAiType);
+        Assert.Equal((7000f, 180f, WheelDrive.RearWheelDrive), (controller.engineTorque, controller.maxspeed, controller.driveType));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCitysTrafficComesBackWhenARaceIsLeftOrLost(bool lost)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        var traffic = TrafficCars();
+        Assert.True(traffic.ActiveSelf);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(1.5f);
+        Assert.False(traffic.ActiveSelf);
+
+        if (lost) QZR_UiManager.instance.ShowFail();
+        else QZR_UiManager.instance.ExitMission();
+        host.Seconds(4f);
+        Assert.False(owm.missionon);
+        Assert.True(traffic.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARaceLeftInItsFirstSecondDoesNotTakeTheTrafficAwayAfterwards()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(0.2f);
+        owm.CurrentMissionProperties.GameObject.SetActive(false);
+        host.Seconds(2f);
+        Assert.True(TrafficCars().ActiveSelf);
+    }
+}
