@@ -31,19 +31,43 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
         set => countdownValue = value;
     }
 
+    // The start is switched on again for every run of its mission, and each run counts from 3 again.
+    private bool started;
+    private CarController launched;
+    private float ownTorque;
+
     protected override void Awake() => isonsmoke = true;
 
-    protected override void OnEnable() => isonsmoke = true;
+    protected override void OnEnable()
+    {
+        isonsmoke = true;
+        if (started) Begin();
+    }
 
     protected override void Start()
     {
+        started = true;
+        Begin();
+    }
+
+    private void Begin()
+    {
+        CancelCallLater(nameof(NotPress));
+        CancelCallLater(nameof(showpanel));
+        if (launched != null) launched.engineTorque = ownTorque;
+        countdownValue = 3;
+        countdownText?.GameObject.SetActive(true);
         StartRoutine(StartCountdown());
         var car = QZR_GameManager.Instance?.CurrentCar;
         if (car == null) return;
         var body = car.GetComponent<Rigidbody>();
         if (body != null) body.Constraints = RaceStart.GridConstraints;
         var controller = car.GetComponent<CarController>();
-        if (controller != null) controller.engineTorque = StartTorque;
+        if (controller == null) return;
+        // The start torque is for the launch; the car gets its own back once the held throttle lets go.
+        launched = controller;
+        ownTorque = controller.engineTorque;
+        controller.engineTorque = StartTorque;
     }
 
     protected override void Update()
@@ -78,5 +102,8 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
     {
         isonsmoke = false;
         RaceStart.ReleaseRaceControl();
+        if (launched == null) return;
+        launched.engineTorque = ownTorque;
+        launched = null;
     }
 }

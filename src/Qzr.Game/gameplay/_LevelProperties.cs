@@ -50,6 +50,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     public Animator animator;
     public int countdownValue = 3;
     public bool isonsmoke;
+    /// <summary>A timed run's 3-2-1-GO start, switched on with every run; none for other missions.</summary>
+    public CountdownTimer startCountdown;
 
     private static QZR_UiManager Ui => QZR_UiManager.instance;
 
@@ -76,6 +78,7 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         if (gm != null)
             foreach (var spot in gm.SpeedCheck) spot?.SetActive(false);
         if (IsUsetime) QZR_TimeController.Instance?.UpdateTimer(Times);
+        if (IsUsetime) RestartStartCountdown();
         var ui = Ui;
         ui?.ExitMissionBtn?.SetActive(true);
 
@@ -169,6 +172,14 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         foreach (var objective in LevelObjective) objective?.SetActive(false);
         if (freemode) currentobjective--;
         else LevelObjective[currentobjective]?.SetActive(true);
+    }
+
+    private void RestartStartCountdown()
+    {
+        if (startCountdown == null) return;
+        var start = startCountdown.GameObject;
+        if (start.ActiveSelf) start.SetActive(false);
+        start.SetActive(true);
     }
 
     private static void SetTimerObject(bool on) => QZR_TimeController.Instance?.TimerObject?.SetActive(on);

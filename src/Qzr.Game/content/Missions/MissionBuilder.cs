@@ -39,6 +39,8 @@ public static class MissionBuilder
             case MissionKind.TimedObjectives:
                 mission.IsUsetime = true;
                 mission.Times = data.TimeLimit;
+                mission.startCountdown = kit.TimedStart;
+                BuildClocks(root.Transform, data);
                 break;
             case MissionKind.Checkpoints:
                 mission.IsCheckpoint = true;
@@ -120,6 +122,15 @@ public static class MissionBuilder
             car.SetActive(false);
             mission.cars.Add(car);
         }
+    }
+
+    private static void BuildClocks(Transform root, MissionData data)
+    {
+        if (data.Clocks.Length == 0) return;
+        var clocks = new GameObject("Clocks");
+        clocks.Transform.SetParent(root, false);
+        for (int i = 0; i < data.Clocks.Length; i++)
+            ClockPickups.Build($"Clock{i + 1} {data.Clocks[i].Kind}", clocks.Transform, data.Clocks[i].At, data.Clocks[i].Kind);
     }
 
     private static void BuildCutScene(_LevelProperties mission, MissionData data)
