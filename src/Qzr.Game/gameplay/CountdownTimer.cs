@@ -33,6 +33,7 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
 
     // The start is switched on again for every run of its mission, and each run counts from 3 again.
     private bool started;
+    private bool holding;
     private CarController launched;
     private float ownTorque;
 
@@ -56,6 +57,7 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
         CancelCallLater(nameof(showpanel));
         if (launched != null) launched.engineTorque = ownTorque;
         countdownValue = 3;
+        holding = true;
         countdownText?.GameObject.SetActive(true);
         StartRoutine(StartCountdown());
         var car = QZR_GameManager.Instance?.CurrentCar;
@@ -73,6 +75,10 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
     protected override void Update()
     {
         if (isonsmoke) RaceStart.HoldRaceControl();
+        // Getting in during the count frees a parked car's body: it stays on the line until GO.
+        if (!holding) return;
+        var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
+        if (body != null && body.Constraints != RaceStart.GridConstraints) body.Constraints = RaceStart.GridConstraints;
     }
 
     protected override void OnDisable()
@@ -92,6 +98,7 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
     /// <summary>A second after GO: the controls show and the car may drive.</summary>
     public void showpanel()
     {
+        holding = false;
         RaceStart.ShowDrivingControls();
         GameObject.SetActive(false);
         var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();

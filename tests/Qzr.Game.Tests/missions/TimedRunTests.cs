@@ -14,6 +14,8 @@ public class TimedRunTests
         return owm.CurrentMissionProperties;
     }
 
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
     private static TimeBonus Clock(_LevelProperties mission, string kind) =>
         mission.Transform.Find("Clocks").Children.Select(c => c.GetComponent<TimeBonus>()).Single(c => c.GameObject.Name.EndsWith(kind));
 
@@ -36,8 +38,12 @@ public class TimedRunTests
             Assert.True(countdown.GameObject.ActiveInHierarchy);
             Assert.Equal("3", countdown.countdownText.Content);
             Assert.Equal((RigidbodyConstraints)90, body.Constraints);
+            // Getting in during the count frees the parked car's body; the start holds it on the line all the same.
+            var line = body.Position;
+            if (run == 0) QZR_GameManager.Instance.GetInVehicle();
             host.Seconds(3f);
             Assert.Equal("GO!", countdown.countdownText.Content);
+            Assert.InRange(Vector3.Distance(Flat(body.Position), Flat(line)), 0f, 0.2f);
             host.Seconds(1.1f);
             Assert.False(countdown.GameObject.ActiveSelf);
             Assert.Equal(RigidbodyConstraints.None, body.Constraints);
