@@ -114,4 +114,28 @@ public class MissionReplayTests
         host.Seconds(2f);
         Assert.True(TrafficCars().ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Avenue Sprint")]
+    [InlineData("Lunch Rush")]
+    public void AMissionAcceptedOnFootSeatsThePlayerInTheCarBeforeTheCountdown(string name)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        var gm = QZR_GameManager.Instance;
+        Assert.Equal(PlayerStatus.ThirdPerson, gm.TpsStatus);
+        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name)));
+        owm.AcceptMissionformission();
+        host.Seconds(0.2f);
+
+        var car = QZR_LevelManager.instace.SelectedPlayer;
+        Assert.Equal(PlayerStatus.CarDriving, gm.TpsStatus);
+        Assert.Same(car, gm.CurrentCar);
+        Assert.False(gm.TPSPlayer.ActiveSelf);
+        Assert.InRange(Vector3.Distance(Flat(car.Transform.Position), Flat(owm.CurrentMissionProperties.PlayerPosition.Position)), 0f, 0.3f);
+        // Still counting: the start is "3" or "2".
+        var countdown = owm.CurrentMissionProperties.IsRace ? owm.CurrentMissionProperties.countdownText : owm.CurrentMissionProperties.startCountdown.countdownText;
+        Assert.Contains(countdown.Content, new[] { "3", "2" });
+        Assert.Empty(host.LogSink.Errors);
+    }
 }
