@@ -19,6 +19,8 @@ public sealed class QZR_OpenWorldManager : Behaviour
     public bool IsComplte;
     public int TotalMisson;
     public bool missionon;
+    /// <summary>Why the running mission was lost, for its fail screens; empty while it has not been.</summary>
+    public string failReason = string.Empty;
 
     protected override void Awake() => Instance = this;
 
@@ -49,6 +51,7 @@ public sealed class QZR_OpenWorldManager : Behaviour
         CurrentMissionProperties = mission;
         // A race won earlier must not shield this one from its loss zone.
         IsComplte = false;
+        failReason = string.Empty;
         bool seat = OnFoot();
         // Every mission is driven: one taken on foot is the parked car's, and its start sequence sees that car.
         if (seat) QZR_GameManager.Instance.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;

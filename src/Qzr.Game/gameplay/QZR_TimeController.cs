@@ -82,14 +82,14 @@ public sealed class QZR_TimeController : Behaviour
     {
         if (free)
         {
-            QZR_UiManager.instance?.ShowFail();
+            FailReasons.Fail(FailReasons.TimeUp);
             StartTimer = false;
             TimerObject?.SetActive(false);
         }
         else
         {
             Log.Info("here my bady", this);
-            QZR_UiManager.instance?.ShowFail();
+            FailReasons.Fail(FailReasons.TimeUp);
         }
         Log.Info("Called Failed", this);
         StopTimerSound();

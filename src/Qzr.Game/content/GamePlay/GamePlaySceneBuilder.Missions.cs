@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.Navigation;
 
@@ -43,6 +44,9 @@ public static partial class GamePlaySceneBuilder
             if (ctx.Phone != null) CallPanelBuilder.AddAnswerButtons(hud.CallPanel, ctx.Phone);
         }
         if (hud.LoadingForMission != null) MissionHud.BuildLoadingScreen(hud.LoadingForMission, hud.AdBrakepanel);
+        // Both fail screens say why: the banner under its title, the dialog under its time line.
+        MissionHud.BuildFailReason(hud.MissionWased?.Transform.Find("Strip"), new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        MissionHud.BuildFailReason(hud.Fail?.Transform.Find("Card"), new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(0.5f, 1f));
     }
 
     // The timed runs' own 3-2-1-GO: a second countdown widget that is its own start, switched on by each run.

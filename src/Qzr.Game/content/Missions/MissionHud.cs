@@ -60,5 +60,16 @@ public static class MissionHud
         });
     }
 
+    /// <summary>The line under a fail screen's title that says why the mission was lost.</summary>
+    public static void BuildFailReason(Transform under, Vector2 anchor, Vector2 offset, Vector2 pivot)
+    {
+        var parent = under?.GetComponent<UiRect>();
+        if (parent == null) return;
+        var reason = UiFactory.Label(parent, "FailReason", string.Empty, 46f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.5f));
+        reason.OutlineWidth = 3f;
+        reason.Rect.Place(anchor, offset, new Vector2(1000f, 60f), pivot);
+        parent.GameObject.AddComponent<MissionFailReason>(r => r.reasonText = reason);
+    }
+
     private static UiRect Rect(this Slider slider) => UiFactory.RectOf(slider.GameObject);
 }
