@@ -14,6 +14,9 @@ public sealed partial class _LevelProperties
     // Reused every frame for the ranking, so the race makes no garbage.
     private readonly List<Transform> ranking = new();
 
+    // The place last written to the HUD, so the text changes only when the place does.
+    private int shownPlace = -1;
+
     Text IRaceCountdown.CountdownText => countdownText;
 
     int IRaceCountdown.CountdownValue
@@ -29,6 +32,8 @@ public sealed partial class _LevelProperties
         ShowOwnBadge(playerCar);
         animator?.GameObject.SetActive(true);
         StartRace();
+        shownPlace = -1;
+        PositionBar?.SetActive(true);
         countdownValue = 3;
         StartRoutine(StartCountdown());
         raceDirectionPoint = Firstpos;
@@ -101,6 +106,7 @@ public sealed partial class _LevelProperties
         ranking.Clear();
         ranking.AddRange(ActiveCars);
         ranking.Sort((a, b) => CompareCarPositions(a, b, direction));
+        ShowOwnPlace();
         for (int k = 0; k < ranking.Count; k++)
         {
             var badge = ranking[k].GetComponent<CarSpriteController>();
@@ -108,6 +114,15 @@ public sealed partial class _LevelProperties
             if (k < positionSprites.Count) ShowBadge(badge, positionSprites[k]);
             else Log.Warning(string.Format("No sprite available for position {0}.", k + 1), this);
         }
+    }
+
+    private void ShowOwnPlace()
+    {
+        if (PositionText == null || playerCar == null) return;
+        int place = ranking.IndexOf(playerCar.Transform) + 1;
+        if (place == shownPlace) return;
+        shownPlace = place;
+        PositionText.Content = place > 0 ? $"{place}/{ranking.Count}" : string.Empty;
     }
 
     /// <summary>Race order: the car further along <paramref name="raceDirection"/> comes first.</summary>

@@ -52,6 +52,9 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     public bool isonsmoke;
     /// <summary>A timed run's 3-2-1-GO start, switched on with every run; none for other missions.</summary>
     public CountdownTimer startCountdown;
+    /// <summary>A race's HUD panel with the player's own place, "2/5"; shown while the race runs.</summary>
+    public GameObject PositionBar;
+    public Text PositionText;
 
     private static QZR_UiManager Ui => QZR_UiManager.instance;
 
@@ -60,7 +63,11 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     protected override void OnEnable() => RunTask(StartSequenceAsync);
 
     // Complete, fail, exit and restart all switch the mission off: whatever it took from the city comes back.
-    protected override void OnDisable() => ReleaseTraffic();
+    protected override void OnDisable()
+    {
+        ReleaseTraffic();
+        if (IsRace) PositionBar?.SetActive(false);
+    }
 
     protected override void Update()
     {

@@ -138,4 +138,40 @@ public class MissionReplayTests
         Assert.Contains(countdown.Content, new[] { "3", "2" });
         Assert.Empty(host.LogSink.Errors);
     }
+
+    [Fact]
+    public void TheHudShowsThePlayersOwnPlaceWhileTheRaceRuns()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        PrefsManager.SetCurrentMission(0);
+        owm.AcceptMissionformission();
+        host.Seconds(0.5f);
+        var race = owm.CurrentMissionProperties;
+        int racers = race.ActiveCars.Count;
+        Assert.True(race.PositionBar.ActiveInHierarchy);
+        Assert.Equal($"{racers}/{racers}", race.PositionText.Content);
+
+        var body = race.playerCar.GetComponent<Rigidbody>();
+        body.Position += race.Transform.Forward * 30f + Vector3.UnitY;
+        host.Frames(3);
+        Assert.Equal($"1/{racers}", race.PositionText.Content);
+        Assert.All(race.ActiveCars.Skip(1), c => Assert.NotNull(c.GetComponentInChildren<BadgeScreenSize>()));
+
+        QZR_UiManager.instance.ExitMission();
+        host.Seconds(2f);
+        Assert.False(race.PositionBar.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3.5f, 0.25f)]
+    [InlineData(14f, 1f)]
+    [InlineData(30f, 1f)]
+    [InlineData(90f, 2f)]
+    [InlineData(400f, 2.5f)]
+    public void ARaceBadgeShrinksUpCloseAndGrowsFarAway(float distance, float scale)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(scale, new GameObject("Badge").AddComponent<BadgeScreenSize>().ScaleAt(distance), 3);
+    }
 }

@@ -15,7 +15,9 @@ public static partial class GamePlaySceneBuilder
     {
         var hud = ctx.Hud;
         var overlay = (Component)ctx.HudCanvas ?? UiFactory.Canvas("MissionHud", 11);
-        var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build, BuildTimedStart(overlay));
+        var (positionBar, positionText) = MissionHud.BuildRacePosition(overlay);
+        var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build,
+            BuildTimedStart(overlay), positionBar, positionText);
 
         var root = new GameObject("Missions");
         for (int i = 0; i < MissionTable.Missions.Length; i++)

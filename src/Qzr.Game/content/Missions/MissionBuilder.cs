@@ -77,6 +77,8 @@ public static class MissionBuilder
         mission.Firstpos = Point("Firstpos", root, data.Start + forward * DirectionReach, heading);
         mission.Scepos = Point("Scepos", root, data.Start - forward * DirectionReach, heading);
         mission.positionSprites = kit.Badges;
+        mission.PositionBar = kit.PositionBar;
+        mission.PositionText = kit.PositionText;
         mission.countdownText = kit.Countdown.Text;
         mission.animator = kit.Countdown.Animator;
         mission.countdownAudioSource = kit.Countdown.Audio;

@@ -37,6 +37,7 @@ public static class RaceOpponent
         badge.Transform.SetParent(car.Transform, false);
         badge.Transform.LocalPosition = shown ? new Vector3(0f, BadgeHeight, 0f) : OwnBadgeOffset;
         badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(shown ? BadgeSize : OwnBadgeSize));
+        if (shown) badge.AddComponent<BadgeScreenSize>();
         badge.SetActive(shown);
         car.AddComponent<CarSpriteController>(c => c.Enabled = shown);
     }
