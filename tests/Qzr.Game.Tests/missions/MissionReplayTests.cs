@@ -174,4 +174,30 @@ public class MissionReplayTests
         using var host = new HeadlessHost();
         Assert.Equal(scale, new GameObject("Badge").AddComponent<BadgeScreenSize>().ScaleAt(distance), 3);
     }
+
+    [Theory]
+    [InlineData("Avenue Sprint", 22f)]
+    public void AFullFieldRunsTheRaceToTheFinishWithoutACrash(string name, float seconds)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        int index = owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name));
+        var sprint = owm.AllMission[index];
+        sprint.minActiveCars = sprint.maxActiveCars = RaceGrid.Opponents;
+        // Nobody wins by reaching the finish: the opponents run the whole route.
+        sprint.Transform.Find("Loas").GameObject.SetActive(false);
+        PrefsManager.SetCurrentMission(index);
+        owm.AcceptMissionformission();
+        var opponents = sprint.ActiveCars.Skip(1).ToList();
+        var lowest = opponents.ToDictionary(c => c, c => 1f);
+        for (int step = 0; step < seconds * 10f; step++)
+        {
+            host.Seconds(0.1f);
+            foreach (var car in opponents) lowest[car] = MathF.Min(lowest[car], car.Up.Y);
+        }
+        var finish = sprint.checkpointController.CheckpointsList[^1].Transform.Position;
+        var faults = opponents.Where(c => lowest[c] <= 0.9f || Vector3.Distance(Flat(c.Position), Flat(finish)) >= 60f)
+            .Select(c => $"{c.Name} (lowest up {lowest[c]:F2}) ended at {c.Position}").ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
 }
