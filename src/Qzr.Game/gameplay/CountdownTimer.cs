@@ -105,6 +105,18 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
         if (body != null) body.Constraints = RigidbodyConstraints.None;
     }
 
+    /// <summary>The run ended before GO: the count stops and the car is let go where it stands, throttle released.</summary>
+    public void Cancel()
+    {
+        if (!GameObject.ActiveSelf) return;
+        CancelCallLater(nameof(showpanel));
+        holding = false;
+        var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RigidbodyConstraints.None;
+        GameObject.SetActive(false);
+        NotPress();
+    }
+
     public void NotPress()
     {
         isonsmoke = false;

@@ -33,7 +33,7 @@ public sealed partial class _LevelProperties
         animator?.GameObject.SetActive(true);
         StartRace();
         shownPlace = -1;
-        PositionBar?.SetActive(true);
+        if (PositionBar) PositionBar.SetActive(true);
         countdownValue = 3;
         StartRoutine(StartCountdown());
         raceDirectionPoint = Firstpos;

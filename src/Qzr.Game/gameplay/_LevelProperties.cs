@@ -66,7 +66,13 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     protected override void OnDisable()
     {
         ReleaseTraffic();
-        if (IsRace) PositionBar?.SetActive(false);
+        if (startCountdown) startCountdown.Cancel();
+        if (!IsRace) return;
+        if (PositionBar) PositionBar.SetActive(false);
+        // Left before GO: the count's number goes with the race, and the held throttle is let go.
+        CancelCallLater(nameof(showpanel));
+        if (animator) animator.GameObject.SetActive(false);
+        if (isonsmoke) NotPress();
     }
 
     protected override void Update()

@@ -15,4 +15,12 @@ internal static class FreeModeScene
         host.Frame();
         return QZR_OpenWorldManager.Instance;
     }
+
+    /// <summary>Accepts the mission whose name ends with <paramref name="name"/>, as the loading screen does when it is full.</summary>
+    public static _LevelProperties Accept(QZR_OpenWorldManager owm, string name = "Avenue Sprint")
+    {
+        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name)));
+        owm.AcceptMissionformission();
+        return owm.CurrentMissionProperties;
+    }
 }

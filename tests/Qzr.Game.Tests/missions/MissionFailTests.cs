@@ -16,9 +16,7 @@ public class MissionFailTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name)));
-        owm.AcceptMissionformission();
-        var mission = owm.CurrentMissionProperties;
+        var mission = FreeModeScene.Accept(owm, name);
         host.Seconds(4.5f);
         if (mission.IsRace)
         {

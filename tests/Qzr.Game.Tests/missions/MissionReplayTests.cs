@@ -35,9 +35,7 @@ public class MissionReplayTests
         var owm = FreeModeScene.Open(host);
         var data = MissionTable.Missions[0];
         var heading = MathX.Euler(0f, data.Yaw, 0f);
-        PrefsManager.SetCurrentMission(0);
-        owm.AcceptMissionformission();
-        var race = owm.CurrentMissionProperties;
+        var race = FreeModeScene.Accept(owm);
         host.Seconds(12f);
         Assert.All(race.ActiveCars.Skip(1), car =>
             Assert.True(Vector3.Distance(Flat(car.Position), Flat(RaceGrid.OpponentSlot(data.Start, heading, race.cars.IndexOf(car.GameObject)))) > 20f));
@@ -63,10 +61,8 @@ public class MissionReplayTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        PrefsManager.SetCurrentMission(0);
-        owm.AcceptMissionformission();
+        var race = FreeModeScene.Accept(owm);
         host.Seconds(0.2f);
-        var race = owm.CurrentMissionProperties;
         var opponent = race.ActiveCars[1];
         var manager = opponent.GetComponent<SpeedChangeAIManager>();
         Assert.NotNull(manager);
@@ -90,8 +86,7 @@ public class MissionReplayTests
         var owm = FreeModeScene.Open(host);
         var traffic = TrafficCars();
         Assert.True(traffic.ActiveSelf);
-        PrefsManager.SetCurrentMission(0);
-        owm.AcceptMissionformission();
+        FreeModeScene.Accept(owm);
         host.Seconds(1.5f);
         Assert.False(traffic.ActiveSelf);
 
@@ -107,8 +102,7 @@ public class MissionReplayTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        PrefsManager.SetCurrentMission(0);
-        owm.AcceptMissionformission();
+        FreeModeScene.Accept(owm);
         host.Seconds(0.2f);
         owm.CurrentMissionProperties.GameObject.SetActive(false);
         host.Seconds(2f);
@@ -124,8 +118,7 @@ public class MissionReplayTests
         var owm = FreeModeScene.Open(host);
         var gm = QZR_GameManager.Instance;
         Assert.Equal(PlayerStatus.ThirdPerson, gm.TpsStatus);
-        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name)));
-        owm.AcceptMissionformission();
+        FreeModeScene.Accept(owm, name);
         host.Seconds(0.2f);
 
         var car = QZR_LevelManager.instace.SelectedPlayer;
@@ -144,10 +137,8 @@ public class MissionReplayTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        PrefsManager.SetCurrentMission(0);
-        owm.AcceptMissionformission();
+        var race = FreeModeScene.Accept(owm);
         host.Seconds(0.5f);
-        var race = owm.CurrentMissionProperties;
         int racers = race.ActiveCars.Count;
         Assert.True(race.PositionBar.ActiveInHierarchy);
         Assert.Equal($"{racers}/{racers}", race.PositionText.Content);
@@ -199,5 +190,34 @@ public class MissionReplayTests
         var faults = opponents.Where(c => lowest[c] <= 0.9f || Vector3.Distance(Flat(c.Position), Flat(finish)) >= 60f)
             .Select(c => $"{c.Name} (lowest up {lowest[c]:F2}) ended at {c.Position}").ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Fact]
+    public void LeavingTheSceneDuringARaceIsQuiet()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        FreeModeScene.Accept(owm);
+        host.Seconds(2f);
+        host.LoadScene(GameScenes.GamePlay);
+        host.Seconds(0.5f);
+        Assert.Empty(host.LogSink.Errors);
+    }
+
+    [Fact]
+    public void ARaceLeftBeforeGoTakesItsCountdownAndTheHeldThrottleWithIt()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        var race = FreeModeScene.Accept(owm);
+        host.Seconds(1.5f);
+        var control = QZR_UiManager.instance.LeftForwadrace.GetComponent<VehicleButton>();
+        Assert.True(control.pressing);
+        QZR_UiManager.instance.ExitMission();
+        host.Seconds(1.5f);
+        Assert.False(race.animator.GameObject.ActiveSelf);
+        Assert.False(control.pressing);
+        host.Seconds(5f);
+        Assert.False(control.pressing);
     }
 }

@@ -7,13 +7,6 @@ namespace Qzr.Game.Tests.missions;
 /// <summary>The timed runs in the running scene: their 3-2-1-GO start and the clocks on their road.</summary>
 public class TimedRunTests
 {
-    private static _LevelProperties Accept(QZR_OpenWorldManager owm, string name)
-    {
-        PrefsManager.SetCurrentMission(owm.AllMission.FindIndex(m => m.GameObject.Name.EndsWith(name)));
-        owm.AcceptMissionformission();
-        return owm.CurrentMissionProperties;
-    }
-
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static TimeBonus Clock(_LevelProperties mission, string kind) =>
@@ -32,7 +25,7 @@ public class TimedRunTests
 
         for (int run = 0; run < 2; run++)
         {
-            var mission = Accept(owm, "Lunch Rush");
+            var mission = FreeModeScene.Accept(owm, "Lunch Rush");
             host.Seconds(0.1f);
             var countdown = mission.startCountdown;
             Assert.True(countdown.GameObject.ActiveInHierarchy);
@@ -60,7 +53,7 @@ public class TimedRunTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        var mission = Accept(owm, name);
+        var mission = FreeModeScene.Accept(owm, name);
         host.Seconds(4.5f);
         var timer = QZR_TimeController.Instance;
         var clock = Clock(mission, kind);
@@ -82,7 +75,7 @@ public class TimedRunTests
         // The next run of the mission has its clocks back.
         QZR_UiManager.instance.ExitMission();
         host.Seconds(2f);
-        Accept(owm, name);
+        FreeModeScene.Accept(owm, name);
         host.Frame();
         Assert.True(clock.Visual.ActiveSelf);
         Assert.False(clock.taken);
@@ -93,7 +86,7 @@ public class TimedRunTests
     {
         using var host = new HeadlessHost(0.02f);
         var owm = FreeModeScene.Open(host);
-        var mission = Accept(owm, "Parcel Panic");
+        var mission = FreeModeScene.Accept(owm, "Parcel Panic");
         host.Seconds(4.5f);
         var timer = QZR_TimeController.Instance;
         Assert.True(timer.timeToCompleteLevel > 60f);
@@ -104,5 +97,23 @@ public class TimedRunTests
         Assert.Equal("00:09", timer.timecounterText.Content);
         host.Seconds(10f);
         Assert.True(QZR_UiManager.instance.MissionWased.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARunLeftDuringItsCountLetsTheCarGoWhereItStands()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var owm = FreeModeScene.Open(host);
+        var mission = FreeModeScene.Accept(owm, "Lunch Rush");
+        host.Seconds(1.5f);
+        var body = QZR_LevelManager.instace.SelectedPlayer.GetComponent<Rigidbody>();
+        QZR_UiManager.instance.ExitMission();
+        host.Seconds(1.5f);
+        var stood = body.Position;
+        Assert.False(mission.startCountdown.GameObject.ActiveSelf);
+        Assert.Equal(RigidbodyConstraints.None, body.Constraints);
+        host.Seconds(5f);
+        Assert.InRange(Vector3.Distance(Flat(body.Position), Flat(stood)), 0f, 1f);
+        Assert.False(QZR_UiManager.instance.LeftForwadrace.GetComponent<Qzr.Packages.VehiclePhysics.VehicleButton>().pressing);
     }
 }
