@@ -101,8 +101,9 @@ public sealed class PlayerThrow : Behaviour
             _animator?.SetBool("SitBike", true);
             mobile?.SetActive(true);
         }
-        QZR_UiManager.instance?.CallPanel?.SetActive(true);
+        // Wrapped before the panel opens: the panel reads the mission's objective as it shows.
         WrapMission();
+        QZR_UiManager.instance?.CallPanel?.SetActive(true);
         HoldForPhone();
         QZR_UiManager.instance?.HideGamePlay();
     }

@@ -4,13 +4,11 @@ using Qzr.Engine;
 namespace Qzr.Game;
 
 /// <summary>
-/// The incoming call's auto-accept: counts 7 units down at ten per scaled second, so a call during a
-/// drive (time scale 0.1) accepts after 7 real seconds and one on foot after 0.7.
+/// The incoming call's auto-accept: "Auto Accept in (7) Sec" counts real seconds, so the call waits
+/// the seven seconds it shows whether the player walks (time scale 1) or drives (the call slows the drive to 0.1).
 /// </summary>
 public sealed class CounDownFormission : Behaviour
 {
-    private const float UnitsPerSecond = 10f;
-
     public float currentime;
     public float startingtime = 7f;
     public Text countdountext;
@@ -24,7 +22,7 @@ public sealed class CounDownFormission : Behaviour
 
     protected override void Update()
     {
-        currentime -= UnitsPerSecond * Time.DeltaTime;
+        currentime -= Time.UnscaledDeltaTime;
         if (countdountext != null) countdountext.Content = AutoAcceptText(currentime);
         if (currentime > 0f) return;
         currentime = 0f;

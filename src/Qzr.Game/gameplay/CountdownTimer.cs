@@ -31,24 +31,54 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
         set => countdownValue = value;
     }
 
+    // The start is switched on again for every run of its mission, and each run counts from 3 again.
+    private bool started;
+    private bool holding;
+    private CarController launched;
+    private float ownTorque;
+
     protected override void Awake() => isonsmoke = true;
 
-    protected override void OnEnable() => isonsmoke = true;
+    protected override void OnEnable()
+    {
+        isonsmoke = true;
+        if (started) Begin();
+    }
 
     protected override void Start()
     {
+        started = true;
+        Begin();
+    }
+
+    private void Begin()
+    {
+        CancelCallLater(nameof(NotPress));
+        CancelCallLater(nameof(showpanel));
+        if (launched != null) launched.engineTorque = ownTorque;
+        countdownValue = 3;
+        holding = true;
+        countdownText?.GameObject.SetActive(true);
         StartRoutine(StartCountdown());
         var car = QZR_GameManager.Instance?.CurrentCar;
         if (car == null) return;
         var body = car.GetComponent<Rigidbody>();
         if (body != null) body.Constraints = RaceStart.GridConstraints;
         var controller = car.GetComponent<CarController>();
-        if (controller != null) controller.engineTorque = StartTorque;
+        if (controller == null) return;
+        // The start torque is for the launch; the car gets its own back once the held throttle lets go.
+        launched = controller;
+        ownTorque = controller.engineTorque;
+        controller.engineTorque = StartTorque;
     }
 
     protected override void Update()
     {
         if (isonsmoke) RaceStart.HoldRaceControl();
+        // Getting in during the count frees a parked car's body: it stays on the line until GO.
+        if (!holding) return;
+        var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
+        if (body != null && body.Constraints != RaceStart.GridConstraints) body.Constraints = RaceStart.GridConstraints;
     }
 
     protected override void OnDisable()
@@ -68,15 +98,31 @@ public sealed class CountdownTimer : Behaviour, IRaceCountdown
     /// <summary>A second after GO: the controls show and the car may drive.</summary>
     public void showpanel()
     {
+        holding = false;
         RaceStart.ShowDrivingControls();
         GameObject.SetActive(false);
         var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
         if (body != null) body.Constraints = RigidbodyConstraints.None;
     }
 
+    /// <summary>The run ended before GO: the count stops and the car is let go where it stands, throttle released.</summary>
+    public void Cancel()
+    {
+        if (!GameObject.ActiveSelf) return;
+        CancelCallLater(nameof(showpanel));
+        holding = false;
+        var body = QZR_GameManager.Instance?.CurrentCar?.GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RigidbodyConstraints.None;
+        GameObject.SetActive(false);
+        NotPress();
+    }
+
     public void NotPress()
     {
         isonsmoke = false;
         RaceStart.ReleaseRaceControl();
+        if (launched == null) return;
+        launched.engineTorque = ownTorque;
+        launched = null;
     }
 }

@@ -11,7 +11,7 @@ public sealed class Loas : Behaviour
         if (!ContactTags.Is(other, "AICar") || (world != null && world.IsComplte)) return;
         GameObject.SetActive(false);
         CallLater(nameof(OnMe), 1f);
-        QZR_UiManager.instance?.ShowFail();
+        FailReasons.Fail(FailReasons.OpponentFirst);
         if (world?.CurrentMissionProperties is not { IsRace: true, checkpointController: { } checkpoints }) return;
         foreach (var checkpoint in checkpoints.CheckpointsList) checkpoint?.GameObject.SetActive(false);
     }

@@ -19,6 +19,8 @@ public sealed class QZR_OpenWorldManager : Behaviour
     public bool IsComplte;
     public int TotalMisson;
     public bool missionon;
+    /// <summary>Why the running mission was lost, for its fail screens; empty while it has not been.</summary>
+    public string failReason = string.Empty;
 
     protected override void Awake() => Instance = this;
 
@@ -49,11 +51,17 @@ public sealed class QZR_OpenWorldManager : Behaviour
         CurrentMissionProperties = mission;
         // A race won earlier must not shield this one from its loss zone.
         IsComplte = false;
+        failReason = string.Empty;
+        bool seat = OnFoot();
+        // Every mission is driven: one taken on foot is the parked car's, and its start sequence sees that car.
+        if (seat) QZR_GameManager.Instance.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;
         mission.GameObject.SetActive(true);
         missionon = true;
         if (mission.PlayerPosition != null && mission.TpsPosition != null)
             QZR_LevelManager.instace?.SetTransform(mission.PlayerPosition, mission.TpsPosition);
         setcarok();
+        // The player sits at the wheel from the first "3", not walking about on the grid.
+        if (seat) QZR_GameManager.Instance.GetInVehicle();
         PlayBackgroundMusic();
     }
 
@@ -69,6 +77,13 @@ public sealed class QZR_OpenWorldManager : Behaviour
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+    }
+
+    private static bool OnFoot()
+    {
+        var gm = QZR_GameManager.Instance;
+        var lm = QZR_LevelManager.instace;
+        return gm != null && gm.TpsStatus == PlayerStatus.ThirdPerson && lm != null && lm.SelectedPlayer != null;
     }
 
     private _LevelProperties MissionAt(int index)

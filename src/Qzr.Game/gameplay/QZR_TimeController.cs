@@ -13,6 +13,7 @@ public sealed class QZR_TimeController : Behaviour
     private const float LongBonusSeconds = 120f;
     private const float ShortBonusSeconds = 60f;
     private const float LastChanceSeconds = 10f;
+    private static readonly Color BonusColor = Color.FromHex("#7CF08F");
 
     public Text timecounterText;
     public List<Text> TimeHowsave = new();
@@ -81,14 +82,14 @@ public sealed class QZR_TimeController : Behaviour
     {
         if (free)
         {
-            QZR_UiManager.instance?.ShowFail();
+            FailReasons.Fail(FailReasons.TimeUp);
             StartTimer = false;
             TimerObject?.SetActive(false);
         }
         else
         {
             Log.Info("here my bady", this);
-            QZR_UiManager.instance?.ShowFail();
+            FailReasons.Fail(FailReasons.TimeUp);
         }
         Log.Info("Called Failed", this);
         StopTimerSound();
@@ -134,9 +135,11 @@ public sealed class QZR_TimeController : Behaviour
         isrewardAlready = true;
         var display = timecounterText?.GetComponent<Animator>();
         if (display != null) display.Enabled = false;
-        newcolor = Color.Black;
+        // A timed mission's player still races this clock: it stays on screen, in the bonus colour.
+        bool mission = PrefsManager.IsFreeMode();
+        newcolor = mission ? BonusColor : Color.Black;
         SetDisplayColor(newcolor);
-        TimerObject?.SetActive(false);
+        if (!mission) TimerObject?.SetActive(false);
     }
 
     /// <summary>A last chance after the time ran out: ten more seconds.</summary>

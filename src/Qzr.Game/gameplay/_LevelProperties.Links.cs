@@ -23,6 +23,27 @@ public sealed partial class _LevelProperties
 
     private static void ShowBadge(CarSpriteController badge, Texture2D sprite) => badge.UpdateSprite(sprite);
 
-    private static GameObject TrafficCarsParent() =>
-        QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent;
+    private static GameObject TrafficCarsParent()
+    {
+        var gm = QZR_GameManager.Instance;
+        if (gm == null || gm.TrafficSpawn == null) return null;
+        var spawner = gm.TrafficSpawn.GetComponentInChildren<TrafficSpawner>(true);
+        return spawner != null && spawner.TrafficCarsParent != null ? spawner.TrafficCarsParent : null;
+    }
+
+    // The city's traffic makes way for a race or a cut-scene run only while this mission runs.
+    private void HoldTraffic()
+    {
+        var traffic = TrafficCarsParent();
+        if (traffic == null) return;
+        traffic.SetActive(false);
+        trafficHeld = true;
+    }
+
+    private void ReleaseTraffic()
+    {
+        if (!trafficHeld) return;
+        trafficHeld = false;
+        TrafficCarsParent()?.SetActive(true);
+    }
 }

@@ -14,6 +14,9 @@ public sealed partial class _LevelProperties
     // Reused every frame for the ranking, so the race makes no garbage.
     private readonly List<Transform> ranking = new();
 
+    // The place last written to the HUD, so the text changes only when the place does.
+    private int shownPlace = -1;
+
     Text IRaceCountdown.CountdownText => countdownText;
 
     int IRaceCountdown.CountdownValue
@@ -29,12 +32,14 @@ public sealed partial class _LevelProperties
         ShowOwnBadge(playerCar);
         animator?.GameObject.SetActive(true);
         StartRace();
+        shownPlace = -1;
+        if (PositionBar) PositionBar.SetActive(true);
         countdownValue = 3;
         StartRoutine(StartCountdown());
         raceDirectionPoint = Firstpos;
         isonsmoke = true;
         await EngineTask.Delay(TrafficOffDelayMs);
-        TrafficCarsParent()?.SetActive(false);
+        if (GameObject.ActiveInHierarchy) HoldTraffic();
     }
 
     /// <summary>Puts the player's car and a random four or five of the candidate cars on the grid, held there until GO.</summary>
@@ -63,6 +68,7 @@ public sealed partial class _LevelProperties
             car.SetActive(true);
             activeCarTransforms.Add(car.Transform);
             var body = car.GetComponent<Rigidbody>();
+            PlaceOnGrid(car, body);
             if (body != null) body.Constraints = RaceStart.GridConstraints;
             var ai = car.GetComponent<CarAIController>();
             if (ai != null) ai.currentWaypoint = GridWaypoint;
@@ -74,6 +80,25 @@ public sealed partial class _LevelProperties
                 Log.Warning("Car " + racer.Name + " is missing a CarSpriteController.", this);
     }
 
+    // A race run again starts where the first one did, not where its cars stopped: every opponent
+    // stands on its own slot, at rest, and measures its strength against this race's player car.
+    private void PlaceOnGrid(GameObject car, Rigidbody body)
+    {
+        var strength = car.GetComponent<SpeedChangeAIManager>();
+        if (strength == null) return;
+        if (playerCar != null) strength.Player = playerCar.Transform;
+        var slot = strength.startPosition;
+        if (slot == null) return;
+        car.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
+        if (body == null) return;
+        body.Position = slot.Position;
+        body.Rotation = slot.Rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        var controller = car.GetComponent<CarController>();
+        if (controller != null) controller.input = default;
+    }
+
     private void UpdateRacePositions()
     {
         if (raceDirectionPoint == null) return;
@@ -81,6 +106,7 @@ public sealed partial class _LevelProperties
         ranking.Clear();
         ranking.AddRange(ActiveCars);
         ranking.Sort((a, b) => CompareCarPositions(a, b, direction));
+        ShowOwnPlace();
         for (int k = 0; k < ranking.Count; k++)
         {
             var badge = ranking[k].GetComponent<CarSpriteController>();
@@ -88,6 +114,15 @@ public sealed partial class _LevelProperties
             if (k < positionSprites.Count) ShowBadge(badge, positionSprites[k]);
             else Log.Warning(string.Format("No sprite available for position {0}.", k + 1), this);
         }
+    }
+
+    private void ShowOwnPlace()
+    {
+        if (PositionText == null || playerCar == null) return;
+        int place = ranking.IndexOf(playerCar.Transform) + 1;
+        if (place == shownPlace) return;
+        shownPlace = place;
+        PositionText.Content = place > 0 ? $"{place}/{ranking.Count}" : string.Empty;
     }
 
     /// <summary>Race order: the car further along <paramref name="raceDirection"/> comes first.</summary>

@@ -50,10 +50,30 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
     public Animator animator;
     public int countdownValue = 3;
     public bool isonsmoke;
+    /// <summary>A timed run's 3-2-1-GO start, switched on with every run; none for other missions.</summary>
+    public CountdownTimer startCountdown;
+    /// <summary>A race's HUD panel with the player's own place, "2/5"; shown while the race runs.</summary>
+    public GameObject PositionBar;
+    public Text PositionText;
 
     private static QZR_UiManager Ui => QZR_UiManager.instance;
 
+    private bool trafficHeld;
+
     protected override void OnEnable() => RunTask(StartSequenceAsync);
+
+    // Complete, fail, exit and restart all switch the mission off: whatever it took from the city comes back.
+    protected override void OnDisable()
+    {
+        ReleaseTraffic();
+        if (startCountdown) startCountdown.Cancel();
+        if (!IsRace) return;
+        if (PositionBar) PositionBar.SetActive(false);
+        // Left before GO: the count's number goes with the race, and the held throttle is let go.
+        CancelCallLater(nameof(showpanel));
+        if (animator) animator.GameObject.SetActive(false);
+        if (isonsmoke) NotPress();
+    }
 
     protected override void Update()
     {
@@ -71,6 +91,7 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         if (gm != null)
             foreach (var spot in gm.SpeedCheck) spot?.SetActive(false);
         if (IsUsetime) QZR_TimeController.Instance?.UpdateTimer(Times);
+        if (IsUsetime) RestartStartCountdown();
         var ui = Ui;
         ui?.ExitMissionBtn?.SetActive(true);
 
@@ -83,6 +104,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         {
             ShowBars(checkpoint: false, race: false, lap: false);
             await StartRaceSequenceAsync();
+            // Left during the start's wait: the free-play HUD is back already.
+            if (!GameObject.ActiveInHierarchy) return;
         }
         else if (IsCheckpoint) ShowBars(checkpoint: true, race: false, lap: false);
 
@@ -128,7 +151,8 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         {
             checkpointController.Enabled = false;
             await EngineTask.Delay(TrafficOffDelayMs);
-            TrafficCarsParent()?.SetActive(false);
+            if (!GameObject.ActiveInHierarchy) return;
+            HoldTraffic();
         }
         SetTimerObject(false);
     }
@@ -161,6 +185,14 @@ public sealed partial class _LevelProperties : Behaviour, IRaceCountdown
         foreach (var objective in LevelObjective) objective?.SetActive(false);
         if (freemode) currentobjective--;
         else LevelObjective[currentobjective]?.SetActive(true);
+    }
+
+    private void RestartStartCountdown()
+    {
+        if (startCountdown == null) return;
+        var start = startCountdown.GameObject;
+        if (start.ActiveSelf) start.SetActive(false);
+        start.SetActive(true);
     }
 
     private static void SetTimerObject(bool on) => QZR_TimeController.Instance?.TimerObject?.SetActive(on);

@@ -198,9 +198,13 @@ public class ResultScreenSceneTests
         var owm = OpenFreeMode(host);
         var ui = QZR_UiManager.instance;
         Accept(host, owm, LunchRush);
+        // The run's time counts from the mission's start, its 3-2-1 included; 7.3 s are left on the clock after GO,
+        // and the road's bonus clocks are put away so the launch cannot add to them.
+        foreach (var bonus in EngineObject.FindObjectsOfType<TimeBonus>()) bonus.GameObject.SetActive(false);
+        host.Seconds(4f);
         QZR_TimeController.Instance.timeToCompleteLevel = 7.3f;
         host.RunUntil(() => ui.Fail.ActiveSelf, 15f);
-        Assert.Equal("TIME 00:07", ui.Fail.Transform.Find("Card/FOrfail").GetComponent<Text>().Content);
+        Assert.Matches("^TIME 00:1[01]$", ui.Fail.Transform.Find("Card/FOrfail").GetComponent<Text>().Content);
     }
 
     [Fact]

@@ -109,8 +109,8 @@ public class OpenWorldMissionTests
 
     [Theory]
     [InlineData(0.1f, 7f)]
-    [InlineData(1f, 0.7f)]
-    public void TheCallIsAcceptedByItselfAfterSevenUnitsAtTenPerScaledSecond(float timeScale, float realSeconds)
+    [InlineData(1f, 7f)]
+    public void TheCallIsAcceptedByItselfAfterSevenRealSecondsWhateverTheTimeScale(float timeScale, float realSeconds)
     {
         using var host = new HeadlessHost(0.02f);
         var hud = MissionHudFixture.Build();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages.Navigation;
 
@@ -14,7 +15,9 @@ public static partial class GamePlaySceneBuilder
     {
         var hud = ctx.Hud;
         var overlay = (Component)ctx.HudCanvas ?? UiFactory.Canvas("MissionHud", 11);
-        var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build);
+        var (positionBar, positionText) = MissionHud.BuildRacePosition(overlay);
+        var kit = new MissionKit(RaceCountdownWidget.Build(overlay), PositionBadges.Create(RaceGrid.Opponents + 1), RaceOpponent.Build,
+            BuildTimedStart(overlay), positionBar, positionText);
 
         var root = new GameObject("Missions");
         for (int i = 0; i < MissionTable.Missions.Length; i++)
@@ -43,6 +46,24 @@ public static partial class GamePlaySceneBuilder
             if (ctx.Phone != null) CallPanelBuilder.AddAnswerButtons(hud.CallPanel, ctx.Phone);
         }
         if (hud.LoadingForMission != null) MissionHud.BuildLoadingScreen(hud.LoadingForMission, hud.AdBrakepanel);
+        // Both fail screens say why: the banner under its title, the dialog under its time line.
+        MissionHud.BuildFailReason(hud.MissionWased?.Transform.Find("Strip"), new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        MissionHud.BuildFailReason(hud.Fail?.Transform.Find("Card"), new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(0.5f, 1f));
+    }
+
+    // The timed runs' own 3-2-1-GO: a second countdown widget that is its own start, switched on by each run.
+    private static CountdownTimer BuildTimedStart(Component overlay)
+    {
+        var widget = RaceCountdownWidget.Build(overlay);
+        widget.Text.GameObject.Name = "TimedStartCountdown";
+        return widget.Text.GameObject.AddComponent<CountdownTimer>(c =>
+        {
+            c.countdownText = widget.Text;
+            c.animator = widget.Animator;
+            c.countdownAudioSource = widget.Audio;
+            c.threeClip = c.twoClip = c.oneClip = widget.Beep;
+            c.goClip = widget.Go;
+        });
     }
 
     private static QZR_TimeController BuildTimeController(Component overlay, QZR_UiManager hud)

@@ -39,6 +39,8 @@ public static class MissionBuilder
             case MissionKind.TimedObjectives:
                 mission.IsUsetime = true;
                 mission.Times = data.TimeLimit;
+                mission.startCountdown = kit.TimedStart;
+                BuildClocks(root.Transform, data);
                 break;
             case MissionKind.Checkpoints:
                 mission.IsCheckpoint = true;
@@ -75,6 +77,8 @@ public static class MissionBuilder
         mission.Firstpos = Point("Firstpos", root, data.Start + forward * DirectionReach, heading);
         mission.Scepos = Point("Scepos", root, data.Start - forward * DirectionReach, heading);
         mission.positionSprites = kit.Badges;
+        mission.PositionBar = kit.PositionBar;
+        mission.PositionText = kit.PositionText;
         mission.countdownText = kit.Countdown.Text;
         mission.animator = kit.Countdown.Animator;
         mission.countdownAudioSource = kit.Countdown.Audio;
@@ -100,11 +104,16 @@ public static class MissionBuilder
         racers.Transform.SetParent(root, false);
         var waypoints = new GameObject("Waypoints");
         waypoints.Transform.SetParent(root, false);
+        var grid = new GameObject("Grid");
+        grid.Transform.SetParent(root, false);
         for (int i = 0; i < RaceGrid.Opponents; i++)
         {
             var car = kit.Opponent(i);
             car.Transform.SetParent(racers.Transform, false);
-            car.Transform.SetPositionAndRotation(RaceGrid.OpponentSlot(data.Start, heading, i), heading);
+            var slot = RaceGrid.OpponentSlot(data.Start, heading, i);
+            car.Transform.SetPositionAndRotation(slot, heading);
+            var gridSlot = Point($"Grid{i + 1}", grid.Transform, slot, heading);
+            car.AddComponent<SpeedChangeAIManager>(s => s.startPosition = gridSlot);
             var lane = new GameObject($"Lane{i + 1}");
             lane.Transform.SetParent(waypoints.Transform, false);
             var points = RaceGrid.Waypoints(data.Start, heading, i, data.Route)
@@ -115,6 +124,15 @@ public static class MissionBuilder
             car.SetActive(false);
             mission.cars.Add(car);
         }
+    }
+
+    private static void BuildClocks(Transform root, MissionData data)
+    {
+        if (data.Clocks.Length == 0) return;
+        var clocks = new GameObject("Clocks");
+        clocks.Transform.SetParent(root, false);
+        for (int i = 0; i < data.Clocks.Length; i++)
+            ClockPickups.Build($"Clock{i + 1} {data.Clocks[i].Kind}", clocks.Transform, data.Clocks[i].At, data.Clocks[i].Kind);
     }
 
     private static void BuildCutScene(_LevelProperties mission, MissionData data)

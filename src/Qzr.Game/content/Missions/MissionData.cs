@@ -14,6 +14,9 @@ public sealed record MissionData(string Name, MissionKind Kind, string Statement
     /// <summary>Seconds allowed for a timed run.</summary>
     public float TimeLimit { get; init; }
 
+    /// <summary>The clocks on a timed run's road.</summary>
+    public (Vector3 At, ClockKind Kind)[] Clocks { get; init; } = Array.Empty<(Vector3, ClockKind)>();
+
     public Vector3[] Checkpoints { get; init; } = Array.Empty<Vector3>();
 
     public int Laps { get; init; }

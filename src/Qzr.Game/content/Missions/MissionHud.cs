@@ -21,6 +21,19 @@ public static class MissionHud
         return (panel.GameObject, counter, track);
     }
 
+    /// <summary>The player's own race place on the left, where a timed run shows its clock; hidden until a race shows it.</summary>
+    public static (GameObject Bar, Text Place) BuildRacePosition(Component parent)
+    {
+        var panel = UiFactory.Panel(parent, "RacePosition", UiFactory.PanelColor, 26f);
+        panel.Rect.Place(new Vector2(0f, 1f), new Vector2(30f, -410f), new Vector2(260f, 150f));
+        UiFactory.Label(panel, "Caption", "POSITION", 30f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f)).Rect
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 40f), new Vector2(0.5f, 1f));
+        var place = UiFactory.Label(panel, "Place", string.Empty, 80f, TextAnchor.MiddleCenter, Gold);
+        place.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(240f, 96f), new Vector2(0.5f, 0f));
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, place);
+    }
+
     /// <summary>Fills the incoming-call panel with the caller card, the mission's objective and the auto-accept countdown.</summary>
     public static CounDownFormission BuildCallPanel(GameObject callPanel)
     {
@@ -58,6 +71,17 @@ public static class MissionHud
             l.loadingSlider = bar;
             l.AdBreakPanel = adBreakPanel;
         });
+    }
+
+    /// <summary>The line under a fail screen's title that says why the mission was lost.</summary>
+    public static void BuildFailReason(Transform under, Vector2 anchor, Vector2 offset, Vector2 pivot)
+    {
+        var parent = under?.GetComponent<UiRect>();
+        if (parent == null) return;
+        var reason = UiFactory.Label(parent, "FailReason", string.Empty, 46f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.5f));
+        reason.OutlineWidth = 3f;
+        reason.Rect.Place(anchor, offset, new Vector2(1000f, 60f), pivot);
+        parent.GameObject.AddComponent<MissionFailReason>(r => r.reasonText = reason);
     }
 
     private static UiRect Rect(this Slider slider) => UiFactory.RectOf(slider.GameObject);

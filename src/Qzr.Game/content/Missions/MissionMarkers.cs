@@ -18,21 +18,28 @@ public static class MissionMarkers
     /// <summary>A switched-off trigger zone with its beacon; the caller adds what reacts to it.</summary>
     public static GameObject ObjectiveBeacon(string name, Transform parent, Vector3 at)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = at;
-        go.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = ObjectiveZoneSize;
-            c.Center = new Vector3(0f, ObjectiveZoneSize.Y / 2f, 0f);
-        });
+        var go = Zone(name, parent, at, ObjectiveZoneSize);
         go.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = BeaconMesh.Value;
             r.Material = new Material(Color.White) { Emission = true, EmissionColor = Objective * 0.6f };
         });
         go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A trigger box standing on the road at <paramref name="at"/>.</summary>
+    public static GameObject Zone(string name, Transform parent, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+            c.Center = new Vector3(0f, size.Y / 2f, 0f);
+        });
         return go;
     }
 }

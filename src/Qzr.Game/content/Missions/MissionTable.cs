@@ -22,6 +22,7 @@ public static class MissionTable
         {
             Objectives = new[] { P(0f, 12f), P(-80f, -3f), P(0f, -75f) },
             TimeLimit = 90f,
+            Clocks = new[] { (P(-3f, 36f), ClockKind.Plus60), (P(-40f, 3f), ClockKind.Plus120) },
         },
         new("Cross Town Gates", MissionKind.Checkpoints, "Pass every gate along the cross avenue, west to east.", 1800, P(-190f, -3f), 90f)
         {
@@ -42,6 +43,8 @@ public static class MissionTable
         {
             Objectives = new[] { P(-150f, 0f), P(150f, 0f) },
             TimeLimit = 75f,
+            // The red clock stands in the westbound lane: steer round it or race the last ten seconds.
+            Clocks = new[] { (P(-85f, 3f), ClockKind.LastTen), (P(60f, -3f), ClockKind.Plus60) },
         },
         new("There and Back", MissionKind.Race, "Race down the central avenue, turn at the south gate and be first back past the start.", 3000, P(0f, 20f), 180f)
         {

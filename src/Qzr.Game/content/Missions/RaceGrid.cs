@@ -4,8 +4,9 @@ using Qzr.Engine;
 namespace Qzr.Game;
 
 /// <summary>
-/// Where a race's cars line up and the lanes the opponents keep: five opponents staggered across the
-/// road in front, the player's car at the back in the middle.
+/// Where a race's cars line up and the lanes the opponents keep: five opponents in three lanes, two
+/// rows deep, the player's car at the back in the middle. The outer lanes stay clear of the props in
+/// the kerb lanes, and neighbouring lanes leave room to pass.
 /// </summary>
 public static class RaceGrid
 {
@@ -14,14 +15,18 @@ public static class RaceGrid
     /// <summary>AI cars start driving towards this waypoint; the ones before it lead up to the grid.</summary>
     public const int FirstRaceWaypoint = 4;
 
-    private const float LaneWidth = 2.2f;
+    private const int Lanes = 3;
+    private const float LaneWidth = 3.3f;
     private const float RowGap = 7f;
 
     /// <summary>Sideways offset (metres, to the right) of opponent <paramref name="i"/>'s lane.</summary>
-    public static float Lane(int i) => (i - (Opponents - 1) / 2f) * LaneWidth;
+    public static float Lane(int i) => (i % Lanes - (Lanes - 1) / 2f) * LaneWidth;
+
+    /// <summary>The grid row of opponent <paramref name="i"/>: 0 in front, 1 behind it in the same lane.</summary>
+    public static int Row(int i) => i / Lanes;
 
     public static Vector3 OpponentSlot(Vector3 start, Quaternion heading, int i) =>
-        start + heading.Rotate(new Vector3(Lane(i), 0f, -(i % 2) * RowGap));
+        start + heading.Rotate(new Vector3(Lane(i), 0f, -Row(i) * RowGap));
 
     public static Vector3 PlayerSlot(Vector3 start, Quaternion heading) => start + heading.Rotate(new Vector3(0f, 0f, -2f * RowGap));
 

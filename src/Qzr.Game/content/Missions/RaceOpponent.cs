@@ -23,8 +23,9 @@ public static class RaceOpponent
         car.Tag = "AICar";
         var body = car.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = false;
-        // Spread the field so the race does not end in a pack.
-        car.AddComponent<CarAIController>(ai => ai.targetSpeed = 80f + 6f * index);
+        // Spread the field so the race does not end in a pack; the front row is the faster, so the car
+        // behind it in its lane never runs into it.
+        car.AddComponent<CarAIController>(ai => ai.targetSpeed = 104f - 6f * index);
         AddBadge(car, shown: true);
         return car;
     }
@@ -37,6 +38,7 @@ public static class RaceOpponent
         badge.Transform.SetParent(car.Transform, false);
         badge.Transform.LocalPosition = shown ? new Vector3(0f, BadgeHeight, 0f) : OwnBadgeOffset;
         badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(shown ? BadgeSize : OwnBadgeSize));
+        if (shown) badge.AddComponent<BadgeScreenSize>();
         badge.SetActive(shown);
         car.AddComponent<CarSpriteController>(c => c.Enabled = shown);
     }
