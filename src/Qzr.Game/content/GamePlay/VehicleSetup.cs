@@ -62,6 +62,7 @@ public static class VehicleSetup
         });
         car.AddComponent<BrakeEmissionController>(b => b.emissionMaterial = lamps);
         car.AddComponent<CarStateHandler>();
+        VehicleExtras.Add(car, ctx);
     }
 
     // The body's collision box in the car's frame: the first box collider on the car or under it.
