@@ -56,7 +56,7 @@ public sealed class GameRun : IDisposable
         if (options.Script is not null)
         {
             Host.Script = InputScript.Load(options.Script);
-            Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch);
+            Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch, ScriptAutopilot.Via);
         }
         return true;
     }

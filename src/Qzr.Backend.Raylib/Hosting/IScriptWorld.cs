@@ -8,4 +8,7 @@ public interface IScriptWorld
 
     /// <summary>Hands the player's car to an autopilot cruising at <paramref name="kmh"/>, or takes it back.</summary>
     void Autopilot(bool on, float kmh);
+
+    /// <summary>Adds a point of the ground (x, z) the autopilot drives through before the running mission's targets.</summary>
+    void AutopilotVia(float x, float z);
 }

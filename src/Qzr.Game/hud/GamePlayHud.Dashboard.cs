@@ -113,7 +113,7 @@ internal static partial class GamePlayHud
     {
         var root = UiFactory.Node("JumpBanner", controls);
         root.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(560f, 150f), new Vector2(0.5f, 1f));
-        var strip = UiFactory.Panel(root, "Strip", UiFactory.PanelColor, 30f);
+        var strip = UiFactory.Panel(root, "JumpMessage", UiFactory.PanelColor, 30f);
         strip.OutlineWidth = 3f;
         strip.OutlineColor = HudWidgets.Gold.WithAlpha(0.8f);
         strip.RaycastTarget = false;

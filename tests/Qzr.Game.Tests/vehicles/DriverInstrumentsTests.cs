@@ -52,21 +52,30 @@ public class DriverInstrumentsTests
         Assert.False(banner.strip.ActiveSelf);
         var ramp = CityProps.StuntCentre() + new Vector3(40f, 0.6f, 0f);
 
-        (string Message, bool Shown) Jump(float kmh)
+        var height = f.Hud<Text>("hightCounter");
+        (string Message, bool Shown, float Highest) Jump(float kmh)
         {
             f.Launch(ramp, -90f, kmh);
             f.Input.KeyDown(Key.W);
-            f.Host.Seconds(2f);
+            float highest = 0f;
+            for (int i = 0; i < 120; i++)
+            {
+                f.Host.Frame();
+                highest = MathF.Max(highest, float.Parse(height.Content, System.Globalization.CultureInfo.InvariantCulture));
+            }
             f.Input.KeyUp(Key.W);
-            return (banner.message.Content, banner.strip.ActiveSelf);
+            return (banner.message.Content, banner.strip.ActiveSelf, highest);
         }
 
         var little = Jump(45f);
-        Assert.Equal(("Little Jump!", true), little);
+        Assert.Equal(("Little Jump!", true), (little.Message, little.Shown));
+        Assert.InRange(little.Highest, VehicleExtras.LittleJumpHeight, VehicleExtras.GreatJumpHeight);
         f.Host.Seconds(3f);
         Assert.False(banner.strip.ActiveSelf);
-        Assert.Equal(("Great Jump!", true), Jump(85f));
-        Assert.True(float.Parse(f.Hud<Text>("hightCounter").Content, System.Globalization.CultureInfo.InvariantCulture) < 1f);
+        var great = Jump(85f);
+        Assert.Equal(("Great Jump!", true), (great.Message, great.Shown));
+        f.Host.Seconds(1.5f);
+        Assert.True(float.Parse(height.Content, System.Globalization.CultureInfo.InvariantCulture) < 1f, "the height reads the landed car");
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public static class VehicleExtras
 {
     // Heights of the car's origin over the ground (0 at rest). The stunt ground's big ramp is 2.8 m
     // high: leaving it at 40 km/h peaks at 3.4 m, at 80 km/h at 4.3 m, at 100 km/h at 6 m.
-    public const float LittleJumpHeight = 3.2f;
+    public const float LittleJumpHeight = 3f;
     public const float GreatJumpHeight = 4.1f;
     public const float HugeJumpHeight = 5.5f;
 
@@ -22,6 +22,8 @@ public static class VehicleExtras
             j.jumpHeight500m = HugeJumpHeight;
             j.Jump = ctx?.JumpText;
             j.hightCounter = ctx?.HeightText;
+            // The game manager runs it while the car is driven: all cars write the same HUD texts.
+            j.Enabled = false;
         });
         // The parked-car beacon stands straight up whichever way the car came to rest.
         car.Transform.Find("ConeEffect")?.GameObject.AddComponent<KeepUpright>(k => k.KeepRot = Vector3.Zero);
