@@ -15,9 +15,17 @@ internal static partial class GamePlayHud
     private static readonly Color DialHub = new(0.07f, 0.09f, 0.13f, 1f);
     private static readonly Color DialMark = new(1f, 1f, 1f, 0.7f);
 
+    // The pedals answer to keys as well; each shows its own, as every other button does.
+    private static readonly (string Pedal, string Key)[] PedalKeys =
+    {
+        ("Left", "A"), ("Right", "D"), ("Gas", "W"), ("Brake", "S"), ("handBrake", "Space"), ("Nitro", "Shift"),
+    };
+
     private static void BuildDashboard(GamePlayContext ctx, QZR_UiManager parts)
     {
         var controls = UiFactory.RectOf(parts.controls);
+        foreach (var (pedal, key) in PedalKeys)
+            if (controls.Transform.Find(pedal)?.GetComponent<Button>() is { } button) HudWidgets.KeyHint(button, key);
         ctx.Dashboard = Speedometer(controls);
         Horn(controls);
         parts.FillhealthBar?.GameObject.AddComponent<UpdateHealthBar>(u => u.Healthbar = parts.FillhealthBar);
