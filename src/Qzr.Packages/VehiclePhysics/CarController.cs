@@ -52,7 +52,7 @@ public sealed partial class CarController : Behaviour
     public float handbrakeTorque = 4500f;
 
     /// <summary>Rear sideways grip left while the hand brake is pulled.</summary>
-    public float handbrakeGrip = 0.38f;
+    public float handbrakeGrip = 0.45f;
 
     /// <summary>Tyre friction coefficient (grip force per newton of load).</summary>
     public float tireGrip = 1.15f;
@@ -71,6 +71,12 @@ public sealed partial class CarController : Behaviour
 
     /// <summary>Radians per second at which the travel direction is turned back toward the heading when the hand brake is off: ends slides.</summary>
     public float steeringHelper = 0.45f;
+
+    /// <summary>
+    /// Per second, the share of a slide's yaw beyond what the front wheels' angle asks that is taken
+    /// away once the hand brake is let go: a spin ends, and counter-steering catches the slide.
+    /// </summary>
+    public float spinRecovery = 6f;
 
     public bool useNitro = true;
     public float nitroForce = 6f;
@@ -255,11 +261,34 @@ public sealed partial class CarController : Behaviour
         if (!AnyGrounded()) return;
         body.AddForce(-up * downforce * body.Velocity.LengthSquared());
         if (handbrakeInput < 0.1f && steeringHelper > 0f) StraightenSlide(body, up);
+        if (handbrakeInput < 0.1f && spinRecovery > 0f) CatchSpin(body, up);
         float yawRate = Vector3.Dot(body.AngularVelocity, up);
         float limit = handbrakeInput > 0.1f ? maxYawRate * 1.3f : maxYawRate;
         if (MathF.Abs(yawRate) > limit)
             body.AngularVelocity -= up * (yawRate - MathF.CopySign(limit, yawRate)) * 0.5f;
     }
+
+    private void CatchSpin(Rigidbody body, Vector3 up)
+    {
+        var v = body.Velocity;
+        var flat = v - up * Vector3.Dot(v, up);
+        var heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        heading -= up * Vector3.Dot(heading, up);
+        if (flat.LengthSquared() < 1f || heading.LengthSquared() < 1e-6f) return;
+        heading = Vector3.Normalize(heading);
+        // Sliding backwards after half a turn counts from the tail.
+        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
+        float slide = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
+        if (slide < SlideGrace) return;
+        float wheelbase = frontLeftWheel != null && rearLeftWheel != null ? MathF.Max(1f, MathF.Abs(frontLeftWheel.mount.Z - rearLeftWheel.mount.Z)) : 2.6f;
+        float wheelAngle = frontLeftWheel != null ? frontLeftWheel.steerAngle * MathX.Deg2Rad : 0f;
+        float asked = flat.Length() * MathF.Tan(wheelAngle) / wheelbase;
+        float yawRate = Vector3.Dot(body.AngularVelocity, up);
+        body.AngularVelocity -= up * (yawRate - asked) * MathF.Min(1f, spinRecovery * Time.DeltaTime);
+    }
+
+    // Ordinary cornering slips a few degrees; only a real slide is straightened or caught.
+    private const float SlideGrace = 6f * MathX.Deg2Rad;
 
     private void StraightenSlide(Rigidbody body, Vector3 up)
     {
@@ -271,9 +300,7 @@ public sealed partial class CarController : Behaviour
         heading = Vector3.Normalize(heading);
         if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
-        // Ordinary cornering slips a few degrees; only a real slide is straightened.
-        const float Grace = 6f * MathX.Deg2Rad;
-        float turn = MathF.Min(angle - Grace, steeringHelper * Time.DeltaTime);
+        float turn = MathF.Min(angle - SlideGrace, steeringHelper * Time.DeltaTime);
         if (turn < 1e-5f) return;
         var axis = Vector3.Cross(flat, heading);
         if (axis.LengthSquared() < 1e-9f) return;
