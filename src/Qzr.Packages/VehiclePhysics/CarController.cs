@@ -270,16 +270,7 @@ public sealed partial class CarController : Behaviour
 
     private void CatchSpin(Rigidbody body, Vector3 up)
     {
-        var v = body.Velocity;
-        var flat = v - up * Vector3.Dot(v, up);
-        var heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
-        heading -= up * Vector3.Dot(heading, up);
-        if (flat.LengthSquared() < 1f || heading.LengthSquared() < 1e-6f) return;
-        heading = Vector3.Normalize(heading);
-        // Sliding backwards after half a turn counts from the tail.
-        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
-        float slide = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
-        if (slide < SlideGrace) return;
+        if (!Slide(body, up, 1f, out var flat, out _, out float angle) || angle < SlideGrace) return;
         float wheelbase = frontLeftWheel != null && rearLeftWheel != null ? MathF.Max(1f, MathF.Abs(frontLeftWheel.mount.Z - rearLeftWheel.mount.Z)) : 2.6f;
         float wheelAngle = frontLeftWheel != null ? frontLeftWheel.steerAngle * MathX.Deg2Rad : 0f;
         float asked = flat.Length() * MathF.Tan(wheelAngle) / wheelbase;
@@ -292,20 +283,28 @@ public sealed partial class CarController : Behaviour
 
     private void StraightenSlide(Rigidbody body, Vector3 up)
     {
-        var v = body.Velocity;
-        var flat = v - up * Vector3.Dot(v, up);
-        var heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
-        heading -= up * Vector3.Dot(heading, up);
-        if (flat.LengthSquared() < 4f || heading.LengthSquared() < 1e-6f) return;
-        heading = Vector3.Normalize(heading);
-        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
+        if (!Slide(body, up, 4f, out var flat, out var heading, out float angle)) return;
         float turn = MathF.Min(angle - SlideGrace, steeringHelper * Time.DeltaTime);
         if (turn < 1e-5f) return;
         var axis = Vector3.Cross(flat, heading);
         if (axis.LengthSquared() < 1e-9f) return;
         var turned = Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), turn));
         body.AddForce(turned - flat, ForceMode.VelocityChange);
+    }
+
+    /// <summary>The level travel, the heading nearest it (the tail's when sliding backwards) and the angle between, above a squared speed.</summary>
+    private static bool Slide(Rigidbody body, Vector3 up, float leastSpeedSquared, out Vector3 flat, out Vector3 heading, out float angle)
+    {
+        var v = body.Velocity;
+        flat = v - up * Vector3.Dot(v, up);
+        heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        heading -= up * Vector3.Dot(heading, up);
+        angle = 0f;
+        if (flat.LengthSquared() < leastSpeedSquared || heading.LengthSquared() < 1e-6f) return false;
+        heading = Vector3.Normalize(heading);
+        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
+        angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
+        return true;
     }
 
     private bool AnyGrounded()
