@@ -26,6 +26,18 @@ public class DriverInstrumentsTests
     }
 
     [Fact]
+    public void EverySpeedCameraShowsItsLimitOnASign()
+    {
+        using var f = new FreeDriveFixture();
+        Assert.NotEmpty(QZR_GameManager.Instance.SpeedCheck);
+        foreach (var camera in QZR_GameManager.Instance.SpeedCheck)
+        {
+            var sign = camera.Transform.Find("SpeedLimitSign").GetComponent<MeshRenderer>();
+            Assert.Equal($"SpeedLimit{camera.GetComponent<speedcheck>().meterspeed}", sign.Material.Texture.Name);
+        }
+    }
+
+    [Fact]
     public void HSoundsTheHornForAsLongAsItIsHeld()
     {
         using var f = new FreeDriveFixture();

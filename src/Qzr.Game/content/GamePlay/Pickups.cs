@@ -52,6 +52,7 @@ public static class Pickups
                 .ToMesh("SpeedCamera");
             r.Material = new Material();
         });
+        SpeedLimitSign.Add(camera, limit);
         return camera;
     }
 
