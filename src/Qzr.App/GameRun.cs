@@ -62,7 +62,7 @@ public sealed class GameRun : IDisposable
         if (options.Script is not null)
         {
             Host.Script = ScriptCheck.Loaded ?? InputScript.Load(options.Script);
-            Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch);
+            Host.ScriptWorld = new SceneScriptWorld(ScriptAutopilot.Switch, ScriptAutopilot.Via);
         }
         return true;
     }

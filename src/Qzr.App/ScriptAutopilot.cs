@@ -16,6 +16,12 @@ public sealed class ScriptAutopilot : Behaviour
 {
     private const float PastTheGate = 12f;
 
+    /// <summary>A route point counts as passed this close, in metres.</summary>
+    private const float ViaReached = 9f;
+
+    // Points of the script's own route (x, z), driven through before the mission's targets.
+    private static readonly Queue<Vector2> route = new();
+
     private readonly List<VehicleButtons> muted = new();
     private CarAIController ai;
     private GameObject aim;
@@ -46,6 +52,9 @@ public sealed class ScriptAutopilot : Behaviour
         Log.Info($"script: autopilot drives '{gm.CurrentCar.Name}' at {kmh:F0} km/h");
     }
 
+    /// <summary>The script's <c>autopilot via X Z</c>: a point the car drives through next, before any mission target.</summary>
+    public static void Via(float x, float z) => route.Enqueue(new Vector2(x, z));
+
     protected override void Awake()
     {
         aim = new GameObject("AutopilotAim");
@@ -65,7 +74,10 @@ public sealed class ScriptAutopilot : Behaviour
 
     protected override void Update()
     {
-        if (!NextTarget(out var target))
+        while (route.Count > 0 && Vector2.Distance(route.Peek(), new Vector2(Transform.Position.X, Transform.Position.Z)) < ViaReached) route.Dequeue();
+        Vector3 target;
+        if (route.Count > 0) target = new Vector3(route.Peek().X, Transform.Position.Y, route.Peek().Y);
+        else if (!NextTarget(out target))
         {
             HandBack();
             return;

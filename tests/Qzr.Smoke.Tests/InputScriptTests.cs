@@ -26,22 +26,24 @@ public sealed class InputScriptTests
         public bool IsShown(string objectName) => Shown.Contains(objectName);
 
         public void Autopilot(bool on, float kmh) => Calls.Add(on ? $"on {kmh}" : "off");
+
+        public void AutopilotVia(float x, float z) => Calls.Add($"via {x} {z}");
     }
 
     [Fact]
     public void Waitfor_holds_the_script_until_the_object_shows()
     {
-        var script = InputScript.Parse(new[] { "autopilot on 80", "waitfor Checkpoint 3", "autopilot off", "tap E", "autopilot on" });
+        var script = InputScript.Parse(new[] { "autopilot via 156 -52.5", "autopilot on 80", "waitfor Checkpoint 3", "autopilot off", "tap E", "autopilot on" });
         var rec = new Recorder();
         var world = new World();
         for (int f = 0; f < 10; f++) script.Step(f * 0.1, rec, _ => { }, () => { }, world);
-        Assert.Equal(new[] { "on 80" }, world.Calls);
+        Assert.Equal(new[] { "via 156 -52.5", "on 80" }, world.Calls);
         Assert.Empty(rec.Events);
 
         world.Shown.Add("Checkpoint 3");
         script.Step(1.0, rec, _ => { }, () => { }, world);
         script.Step(1.1, rec, _ => { }, () => { }, world);
-        Assert.Equal(new[] { "on 80", "off", "on 60" }, world.Calls);
+        Assert.Equal(new[] { "via 156 -52.5", "on 80", "off", "on 60" }, world.Calls);
         Assert.Equal(new[] { "down E", "up E" }, rec.Events);
     }
 

@@ -1,3 +1,5 @@
+using Qzr.Engine;
+
 namespace Qzr.Backend.Raylib;
 
 /// <summary>What an input script may ask of the running game beyond input.</summary>
@@ -8,4 +10,7 @@ public interface IScriptWorld
 
     /// <summary>Hands the player's car to an autopilot cruising at <paramref name="kmh"/>, or takes it back.</summary>
     void Autopilot(bool on, float kmh);
+
+    /// <summary>Adds a point of the ground (x, z) the autopilot drives through before the running mission's targets.</summary>
+    void AutopilotVia(float x, float z) => Log.Warning("script: this run's autopilot takes no route");
 }

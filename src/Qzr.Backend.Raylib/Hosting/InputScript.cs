@@ -10,7 +10,8 @@ namespace Qzr.Backend.Raylib;
 /// <c>click X Y</c> (press, release on the next frame), <c>mouse X Y</c>, <c>button down|up left|right|middle</c>
 /// (hold a mouse button, e.g. to orbit the camera), <c>waitfor NAME</c> (hold the script until an object of
 /// that name is active, e.g. a screen; at most <see cref="WaitForLimit"/> seconds), <c>autopilot on [KMH]</c> /
-/// <c>autopilot off</c> (the player's car driven for the script), <c>screenshot FILE</c>, <c>quit</c>.
+/// <c>autopilot off</c> (the player's car driven for the script), <c>autopilot via X Z</c> (a point of the ground
+/// it drives through first, e.g. to reach a spot in free mode), <c>screenshot FILE</c>, <c>quit</c>.
 /// Call <see cref="Step"/> once before each frame.
 /// </summary>
 public sealed class InputScript
@@ -71,6 +72,7 @@ public sealed class InputScript
                 "waitfor" when parts.Length >= 2 => new(n, verb, line["waitfor".Length..].Trim(), 0, 0),
                 "autopilot" when parts.Length == 2 && parts[1] is "on" or "off" => new(n, verb, parts[1], DefaultAutopilotKmh, 0),
                 "autopilot" when parts.Length == 3 && parts[1] == "on" => new(n, verb, "on", at.Number(parts[2], 0f, MaxAutopilotKmh), 0),
+                "autopilot" when parts.Length == 4 && parts[1] == "via" => new(n, "autopilot via", null, at.Number(parts[2], -MaxCoordinate, MaxCoordinate), at.Number(parts[3], -MaxCoordinate, MaxCoordinate)),
                 "quit" when parts.Length == 1 => new(n, verb, null, 0, 0),
                 _ => throw at.Problem($"cannot read '{line}'"),
             };
@@ -119,6 +121,7 @@ public sealed class InputScript
                     index--;
                     return;
                 case "autopilot": world?.Autopilot(c.Text == "on", c.X); break;
+                case "autopilot via": world?.AutopilotVia(c.X, c.Y); break;
                 case "screenshot": screenshot(c.Text); return;
                 case "quit": quit(); return;
             }

@@ -45,6 +45,8 @@ internal sealed class IconPainter
             case UiIcon.Music: Music(); break;
             case UiIcon.Sound: Sound(); break;
             case UiIcon.Check: Line(0.16f, 0.52f, 0.42f, 0.78f, 0.15f); Line(0.38f, 0.78f, 0.86f, 0.24f, 0.15f); break;
+            case UiIcon.Horn: Horn(); break;
+            case UiIcon.Sprint: Runner(); break;
         }
     }
 
@@ -213,5 +215,32 @@ internal sealed class IconPainter
         float px = height * size;
         var m = R.MeasureTextEx(font, s, px, 0);
         R.DrawTextEx(font, s, P(0.5f, 0.5f) - m / 2f, px, 0, color);
+    }
+
+    // A trumpet horn: squeeze bulb, tube and bell, with the sound coming out of it.
+    private void Horn()
+    {
+        Circle(0.16f, 0.5f, 0.12f, color);
+        Bar(0.2f, 0.45f, 0.24f, 0.1f);
+        Poly(color, (0.42f, 0.45f), (0.66f, 0.26f), (0.66f, 0.74f), (0.42f, 0.55f));
+        Ring(0.62f, 0.5f, 0.16f, 0.21f, color, -45f, 45f);
+        Ring(0.62f, 0.5f, 0.28f, 0.33f, color, -45f, 45f);
+    }
+
+    // A figure in full stride, leaning into the run.
+    private void Runner()
+    {
+        const float t = 0.09f;
+        Circle(0.6f, 0.16f, 0.09f, color);
+        Line(0.56f, 0.3f, 0.46f, 0.56f, t);
+        Line(0.56f, 0.32f, 0.74f, 0.44f, t);
+        Line(0.54f, 0.32f, 0.34f, 0.38f, t);
+        Line(0.34f, 0.38f, 0.26f, 0.5f, t);
+        Line(0.46f, 0.56f, 0.64f, 0.68f, t);
+        Line(0.64f, 0.68f, 0.62f, 0.88f, t);
+        Line(0.46f, 0.56f, 0.32f, 0.74f, t);
+        Line(0.32f, 0.74f, 0.14f, 0.74f, t);
+        Line(0.08f, 0.3f, 0.24f, 0.3f, 0.05f);
+        Line(0.04f, 0.44f, 0.18f, 0.44f, 0.05f);
     }
 }

@@ -6,4 +6,5 @@ public enum UiIcon
     None,
     Arrow, Pause, Map, Phone, Car, SteeringWheel, Nitro, Handbrake, Coin, Gem, Star, Gear,
     Home, Restart, Play, Close, Music, Sound, Check,
+    Horn, Sprint,
 }

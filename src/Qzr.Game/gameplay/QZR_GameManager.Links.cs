@@ -17,6 +17,9 @@ public sealed partial class QZR_GameManager
     {
         var drift = car.GetComponent<DriftPhysics>();
         if (drift != null) drift.Enabled = on;
+        // The HUD's height and jump read-outs are the driven car's alone.
+        var jumps = car.GetComponent<CarJumpChecker>();
+        if (jumps != null) jumps.Enabled = on;
     }
 
     private void AimVehicleCameraAt(GameObject car)

@@ -26,6 +26,7 @@ internal static partial class GamePlayHud
 
         BuildCounters(ctx, canvas);
         BuildDriving(canvas, parts);
+        BuildDashboard(ctx, parts);
         BuildWalking(ctx, canvas, parts);
         BuildNavigation(ctx, canvas, parts);
         // Under the call panel, the mission loading screen and the result screens, so they cover it.

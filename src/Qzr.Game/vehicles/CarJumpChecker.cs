@@ -20,7 +20,8 @@ public class CarJumpChecker : Behaviour
     protected override void Update()
     {
         currentHeight = Transform.Position.Y;
-        if (hightCounter != null) hightCounter.Content = currentHeight.ToString(CultureInfo.InvariantCulture);
+        // One decimal: the HUD shows it while the car is in the air, where every digit would flicker.
+        if (hightCounter != null) hightCounter.Content = currentHeight.ToString("0.#", CultureInfo.InvariantCulture);
         Once(ref currenthight, currentHeight >= 0f, string.Empty);
         Once(ref hasJumped100m, currentHeight >= jumpHeight100m, "Little Jump!");
         Once(ref hasJumped200m, currentHeight >= jumpHeight200m, "Great Jump!");

@@ -52,7 +52,7 @@ public sealed partial class CarController : Behaviour
     public float handbrakeTorque = 4500f;
 
     /// <summary>Rear sideways grip left while the hand brake is pulled.</summary>
-    public float handbrakeGrip = 0.38f;
+    public float handbrakeGrip = 0.45f;
 
     /// <summary>Tyre friction coefficient (grip force per newton of load).</summary>
     public float tireGrip = 1.15f;
@@ -71,6 +71,12 @@ public sealed partial class CarController : Behaviour
 
     /// <summary>Radians per second at which the travel direction is turned back toward the heading when the hand brake is off: ends slides.</summary>
     public float steeringHelper = 0.45f;
+
+    /// <summary>
+    /// Per second, the share of a slide's yaw beyond what the front wheels' angle asks that is taken
+    /// away once the hand brake is let go: a spin ends, and counter-steering catches the slide.
+    /// </summary>
+    public float spinRecovery = 6f;
 
     public bool useNitro = true;
     public float nitroForce = 6f;
@@ -255,30 +261,50 @@ public sealed partial class CarController : Behaviour
         if (!AnyGrounded()) return;
         body.AddForce(-up * downforce * body.Velocity.LengthSquared());
         if (handbrakeInput < 0.1f && steeringHelper > 0f) StraightenSlide(body, up);
+        if (handbrakeInput < 0.1f && spinRecovery > 0f) CatchSpin(body, up);
         float yawRate = Vector3.Dot(body.AngularVelocity, up);
         float limit = handbrakeInput > 0.1f ? maxYawRate * 1.3f : maxYawRate;
         if (MathF.Abs(yawRate) > limit)
             body.AngularVelocity -= up * (yawRate - MathF.CopySign(limit, yawRate)) * 0.5f;
     }
 
+    private void CatchSpin(Rigidbody body, Vector3 up)
+    {
+        if (!Slide(body, up, 1f, out var flat, out _, out float angle) || angle < SlideGrace) return;
+        float wheelbase = frontLeftWheel != null && rearLeftWheel != null ? MathF.Max(1f, MathF.Abs(frontLeftWheel.mount.Z - rearLeftWheel.mount.Z)) : 2.6f;
+        float wheelAngle = frontLeftWheel != null ? frontLeftWheel.steerAngle * MathX.Deg2Rad : 0f;
+        float asked = flat.Length() * MathF.Tan(wheelAngle) / wheelbase;
+        float yawRate = Vector3.Dot(body.AngularVelocity, up);
+        body.AngularVelocity -= up * (yawRate - asked) * MathF.Min(1f, spinRecovery * Time.DeltaTime);
+    }
+
+    // Ordinary cornering slips a few degrees; only a real slide is straightened or caught.
+    private const float SlideGrace = 6f * MathX.Deg2Rad;
+
     private void StraightenSlide(Rigidbody body, Vector3 up)
     {
-        var v = body.Velocity;
-        var flat = v - up * Vector3.Dot(v, up);
-        var heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
-        heading -= up * Vector3.Dot(heading, up);
-        if (flat.LengthSquared() < 4f || heading.LengthSquared() < 1e-6f) return;
-        heading = Vector3.Normalize(heading);
-        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
-        // Ordinary cornering slips a few degrees; only a real slide is straightened.
-        const float Grace = 6f * MathX.Deg2Rad;
-        float turn = MathF.Min(angle - Grace, steeringHelper * Time.DeltaTime);
+        if (!Slide(body, up, 4f, out var flat, out var heading, out float angle)) return;
+        float turn = MathF.Min(angle - SlideGrace, steeringHelper * Time.DeltaTime);
         if (turn < 1e-5f) return;
         var axis = Vector3.Cross(flat, heading);
         if (axis.LengthSquared() < 1e-9f) return;
         var turned = Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), turn));
         body.AddForce(turned - flat, ForceMode.VelocityChange);
+    }
+
+    /// <summary>The level travel, the heading nearest it (the tail's when sliding backwards) and the angle between, above a squared speed.</summary>
+    private static bool Slide(Rigidbody body, Vector3 up, float leastSpeedSquared, out Vector3 flat, out Vector3 heading, out float angle)
+    {
+        var v = body.Velocity;
+        flat = v - up * Vector3.Dot(v, up);
+        heading = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        heading -= up * Vector3.Dot(heading, up);
+        angle = 0f;
+        if (flat.LengthSquared() < leastSpeedSquared || heading.LengthSquared() < 1e-6f) return false;
+        heading = Vector3.Normalize(heading);
+        if (Vector3.Dot(flat, heading) < 0f) heading = -heading;
+        angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), heading), -1f, 1f));
+        return true;
     }
 
     private bool AnyGrounded()

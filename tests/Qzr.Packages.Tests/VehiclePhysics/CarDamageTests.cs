@@ -28,7 +28,8 @@ public class CarDamageTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             output.WriteLine(string.Join(", ", damage));
             Assert.NotEmpty(damage);
-            Assert.All(damage, d => Assert.InRange(d, 0.85f / 1.1f, 1f / 1.1f + 1e-4f));
+            // 15 m/s square into the wall: 11 m/s past the 4 m/s threshold, 2.75 steps of 4 m/s.
+            Assert.All(damage, d => Assert.InRange(d, 2.5f / 1.1f, 2.75f / 1.1f + 1e-3f));
             var mesh = t.Car.GetComponentInChildren<DeformableMesh>();
             Assert.True(mesh.Deformation > 0.05f);
             Assert.True(t.Car.Transform.Up.Y > 0.95f, "a crash should not flip the car");
@@ -52,6 +53,19 @@ public class CarDamageTests(Xunit.Abstractions.ITestOutputHelper output)
         output.WriteLine($"frontal {string.Join(", ", frontal)} glancing {string.Join(", ", glancing)}");
         Assert.NotEmpty(glancing);
         Assert.True(glancing.Max() < frontal.Min() - 0.2f);
+    }
+
+    [Theory]
+    [InlineData(0f, 8f, 12f)]
+    [InlineData(45f, 1f, 4f)]
+    [InlineData(65f, 0.1f, 1f)]
+    [InlineData(80f, 0f, 0f)]
+    public void AHardHitTakesABiteAndAScrapeAlmostNothing(float wallYaw, float least, float most)
+    {
+        var damage = Crash(wallYaw, out var t);
+        t.Dispose();
+        output.WriteLine($"wall {wallYaw}: {damage.Count} calls, {damage.Sum():F2} in all");
+        Assert.InRange(damage.Sum(), least, most);
     }
 
     [Fact]

@@ -28,6 +28,13 @@ public static class GameSounds
         return Normalize(Envelope(LowPass(Drive(s, 1.5f), 2200), 0.02f, 0.05f, 0.9f, 0.08f), 0.8f);
     });
 
+    /// <summary>The same horn held down: a half-second loop (both notes fit it in whole cycles) for as long as the button is.</summary>
+    public static AudioClip HornHeld => Get("HornHeld", () =>
+    {
+        var s = Chord(new[] { 370f, 466f }, 0.55f, Waveform.Saw);
+        return Normalize(Looped(LowPass(Drive(s, 1.5f), 2200), 0.05f), 0.8f);
+    });
+
     public static AudioClip ButtonClick => Get("ButtonClick", () =>
         Normalize(Mix(Decay(Tone(1800, 0.06f, Waveform.Sine), 0.01f), Decay(HighPass(Noise(0.02f, 0.4f, 3), 3000), 0.003f)), 0.6f));
 
@@ -105,7 +112,7 @@ public static class GameSounds
     /// <summary>Every effect and the music, by name.</summary>
     public static IEnumerable<AudioClip> All => new[]
     {
-        EngineLoop, Horn, ButtonClick, Coin, CountdownBeep, GoBeep, SuccessJingle, FailJingle, PhoneRing, CrashThump, TyreScreech, Music,
+        EngineLoop, Horn, HornHeld, ButtonClick, Coin, CountdownBeep, GoBeep, SuccessJingle, FailJingle, PhoneRing, CrashThump, TyreScreech, Music,
     };
 
     internal static float[] Pluck(float frequency, float seconds) =>

@@ -23,7 +23,7 @@ public static class TpsControlsBuilder
         var jump = RoundButton(canvas, "Jump", UiIcon.Arrow, new Vector2(-120, 120), 170, Key.Space, GamepadButton.A, "Space");
         jump.OnPress.AddListener(() => QZR_GameControl.manager?.Jumping());
 
-        var sprint = RoundButton(canvas, "Sprint", UiIcon.Nitro, new Vector2(-320, 100), 130, Key.LeftControl, GamepadButton.RightBumper, "Ctrl");
+        var sprint = RoundButton(canvas, "Sprint", UiIcon.Sprint, new Vector2(-320, 100), 130, Key.LeftControl, GamepadButton.RightBumper, "Ctrl");
         sprint.OnPress.AddListener(() => controls.VirtualSprintInput(true));
         sprint.OnRelease.AddListener(() => controls.VirtualSprintInput(false));
 

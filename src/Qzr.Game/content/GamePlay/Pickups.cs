@@ -54,6 +54,7 @@ public static class Pickups
         });
         // The post is solid: cars stop at it rather than pass through.
         post.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 2f, 0f); b.Size = new Vector3(0.18f, 4f, 0.18f); });
+        SpeedLimitSign.Add(camera, limit);
         return camera;
     }
 

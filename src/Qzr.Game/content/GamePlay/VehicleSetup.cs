@@ -64,6 +64,7 @@ public static class VehicleSetup
         car.AddComponent<CarStateHandler>();
         car.AddComponent<FuelTank>();
         car.AddComponent<ParkingBrake>(p => p.groundLayers = GroundLayers);
+        VehicleExtras.Add(car, ctx);
     }
 
     // The body's collision box in the car's frame: the first box collider on the car or under it.

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Qzr.Engine;
+
+namespace Qzr.Game.Tests.vehicles;
+
+/// <summary>The free-mode car driven at 59 km/h into the building east of its parking bay, square on and at a graze.</summary>
+public class CityCrashTests
+{
+    [Theory]
+    // Square on: 11 of 100 health measured, and the car stays pointing at the wall.
+    [InlineData(90f, 8f, 15f, 3f)]
+    // A 15 degree graze: 0.06 measured; the car runs on along the wall.
+    [InlineData(15f, 0f, 0.5f, 20f)]
+    public void AHardHitTakesABiteAndAGrazeLittle(float yaw, float least, float most, float turnAtMost)
+    {
+        using var f = new FreeDriveFixture();
+        var car = f.Car.GetComponent<VehicleProperties>();
+        float before = car.currentHealth;
+        f.Launch(new Vector3(7f, 0.6f, 30f), yaw, 59f);
+        f.Input.KeyDown(Key.W);
+        f.Host.Seconds(0.6f);
+        f.Input.KeyUp(Key.W);
+        f.Host.Seconds(1f);
+
+        Assert.InRange(before - car.currentHealth, least, most);
+        Assert.InRange(MathF.Abs(MathX.DeltaAngle(yaw, f.Car.Transform.EulerAngles.Y)), 0f, turnAtMost);
+    }
+}
