@@ -107,7 +107,7 @@ internal static partial class GamePlayHud
     private static void Horn(UiRect controls)
     {
         var button = UiFactory.IconButton(controls, "HornButton", UiIcon.Horn);
-        button.Rect.Place(Vector2.Zero, new Vector2(75f, 270f), new Vector2(150f, 150f), Vector2.Zero);
+        button.Rect.Place(Vector2.Zero, new Vector2(320f, 275f), new Vector2(120f, 120f), Vector2.Zero);
         button.KeyBindings.Add(new KeyBinding(Key.H));
         HudWidgets.KeyHint(button, "H");
         var source = button.GameObject.AddComponent<AudioSource>(a => { a.Clip = GameSounds.HornHeld; a.Loop = true; });

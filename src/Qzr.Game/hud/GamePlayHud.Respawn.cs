@@ -9,7 +9,7 @@ internal static partial class GamePlayHud
     private static void BuildRespawn(UiRect controls)
     {
         var respawn = HudWidgets.IconButton(controls, "RespawnButton", UiIcon.Restart, () => QZR_LevelManager.instace?.Respawn(), Key.R);
-        respawn.Rect.Place(new Vector2(0f, 0f), new Vector2(210f, 370f), new Vector2(120f, 120f));
+        respawn.Rect.Place(Vector2.Zero, new Vector2(180f, 275f), new Vector2(120f, 120f), Vector2.Zero);
         HudWidgets.KeyHint(respawn, "R");
     }
 }

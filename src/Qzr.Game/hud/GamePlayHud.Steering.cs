@@ -16,7 +16,7 @@ internal static partial class GamePlayHud
         var rim = UiFactory.Panel(controls, "SteeringWheel", new Color(0.1f, 0.12f, 0.16f, 0.55f), 0f);
         rim.Shape = ImageShape.Circle;
         rim.OutlineWidth = 10f;
-        rim.Rect.Place(Vector2.Zero, new Vector2(180f, 150f), new Vector2(230f, 230f));
+        rim.Rect.Place(Vector2.Zero, new Vector2(50f, 30f), new Vector2(230f, 230f), Vector2.Zero);
         UiFactory.Icon(rim, "Hub", UiIcon.SteeringWheel, new Color(1f, 1f, 1f, 0.75f)).Rect.Stretch(34f);
         var knob = UiFactory.Panel(rim, "Knob", HudWidgets.Gold, 0f);
         knob.Shape = ImageShape.Circle;

@@ -38,7 +38,7 @@ internal static class CameraHud
     private static void SwitchButton(Component controls)
     {
         var button = HudWidgets.IconButton(controls, ButtonName, UiIcon.None, NextView, Key.C);
-        button.Rect.Place(new Vector2(0f, 0f), new Vector2(60f, 370f), new Vector2(120f, 120f));
+        button.Rect.Place(Vector2.Zero, new Vector2(40f, 275f), new Vector2(120f, 120f), Vector2.Zero);
         Glyph(button);
         HudWidgets.KeyHint(button, "C");
     }
