@@ -91,6 +91,9 @@ public class MainMenuTests
             Assert.True(Shown("Claim"));
             Click(host, input, "Claim");
             Assert.Equal(1000, PrefsManager.GetCoinsValue());
+            // The prize counts up on the panel.
+            host.Seconds(1.5f);
+            Assert.Equal("1,000", GameObject.Find("Won").GetComponent<Text>().Content);
             Click(host, input, "Claim");
             Assert.Equal(1000, PrefsManager.GetCoinsValue());
             day = day.AddDays(1);

@@ -14,6 +14,9 @@ public sealed class DailyRewardsPanel : Behaviour
     public Button Claim;
     public Text Status;
 
+    /// <summary>Counts a claimed prize's coins up on the panel.</summary>
+    public QZR_NumberCounterAuto Counter;
+
     private DailyRewardsCalendar Calendar => Menu.DailyRewards;
 
     protected override void OnEnable() => Show();
@@ -21,7 +24,8 @@ public sealed class DailyRewardsPanel : Behaviour
     public void ClaimToday()
     {
         Menu?.ClickSound();
-        Calendar.Claim();
+        int day = Calendar.Claim();
+        if (day >= 1 && day <= QZR_MainMenu.DailyCoins.Length) Counter?.UpdateScore(QZR_MainMenu.DailyCoins[day - 1]);
         Show();
     }
 

@@ -30,6 +30,14 @@ public static partial class MainMenuSceneBuilder
         }
         panel.Claim = HudWidgets.Button(card, "Claim", "CLAIM", panel.ClaimToday, HudWidgets.Go, Key.Enter).Pad(GamepadButton.A);
         HudWidgets.KeyHint(panel.Claim, "Enter");
+        var won = UiFactory.Label(card, "Won", "", 44f, TextAnchor.MiddleCenter, HudWidgets.Gold);
+        won.Rect.Place(new Vector2(0.5f, 1f), new Vector2(560f, -50f), new Vector2(300f, 60f), new Vector2(0.5f, 1f));
+        panel.Counter = screen.AddComponent<QZR_NumberCounterAuto>(c =>
+        {
+            c.numOfiteration = 20;
+            c.rate = 0.03f;
+            c.rewradMoneyText.Add(won);
+        });
         panel.Status = UiFactory.Label(card, "Status", "", 36f);
         panel.Status.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1200f, 50f), new Vector2(0.5f, 0f));
         var close = HudWidgets.Button(card, "Close", "CLOSE", () => { menu.ClickSound(); screen.SetActive(false); }, HudWidgets.Stop, Key.Escape, Key.Backspace).Pad(GamepadButton.B);
