@@ -30,6 +30,7 @@ public class Seeting : Behaviour
         float volume = PrefsManager.GetMusic();
         AudioListener.Volume = Math.Clamp(volume, 0f, 1f);
         volume_value?.SetValueWithoutNotify(volume);
+        if (PercentageText != null) PercentageText.Content = QZR_MainMenu.FormatVolume(volume) + "%";
     }
 
     public void SetGraphicQuality(int value)

@@ -15,15 +15,18 @@ internal static partial class GamePlayHud
         HudWidgets.Row(40f, 360f, 110f, ok);
         HudWidgets.KeyHint(ok, "Enter");
 
-        var pause = HudWidgets.Dialog(canvas, "Pause", "PAUSED", new Vector2(1100f, 520f), out parts.Pause);
+        var pause = HudWidgets.Dialog(canvas, "Pause", "PAUSED", new Vector2(1200f, 720f), out parts.Pause);
         parts.Pause.AddComponent<Missionpuase>();
-        var resume = HudWidgets.Button(pause, "Resume", "RESUME", () => Ui?.Resume(), HudWidgets.Go, Key.Escape).Pad(GamepadButton.Start);
-        var restart = HudWidgets.Button(pause, "Restart", "RESTART", () => Ui?.Restart());
-        var home = HudWidgets.Button(pause, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
+        var pauseButtons = UiFactory.Node("PauseButtons", pause);
+        pauseButtons.Stretch();
+        var resume = HudWidgets.Button(pauseButtons, "Resume", "RESUME", () => Ui?.Resume(), HudWidgets.Go, Key.Escape).Pad(GamepadButton.Start);
+        var restart = HudWidgets.Button(pauseButtons, "Restart", "RESTART", () => Ui?.Restart());
+        var home = HudWidgets.Button(pauseButtons, "Home", "HOME", () => Ui?.Home(), HudWidgets.Stop);
         HudWidgets.Row(60f, 300f, 110f, resume, restart, home);
         HudWidgets.KeyHint(resume, "Esc");
-        UiFactory.Label(pause, "Hint", "Game time is stopped", 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f)).Rect
-            .Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 60f));
+        UiFactory.Label(pauseButtons, "Hint", "Game time is stopped", 34f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f)).Rect
+            .Place(new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(900f, 60f));
+        BuildPauseSettings(pause, pauseButtons.GameObject);
 
         var exit = HudWidgets.Dialog(canvas, "ExitPanel", "EXIT MISSION?", new Vector2(1000f, 460f), out parts.ExitPanel);
         UiFactory.Label(exit, "Question", "Your progress in this mission will be lost.", 36f).Rect
