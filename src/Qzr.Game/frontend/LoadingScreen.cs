@@ -5,7 +5,9 @@ namespace Qzr.Game;
 
 /// <summary>
 /// A loading panel whose bar fills at 0.23 a second of game time (about 4.3 s) and takes one ad break
-/// at 0.7 on the way; full, the panel closes itself. Each showing starts empty.
+/// at 0.7 on the way; full, the panel closes itself. Each showing starts empty. The break's cover shows
+/// only when an interstitial will really be shown: with nothing behind it, it would only black the
+/// screen out.
 /// </summary>
 public class LoadingScreen : Behaviour
 {
@@ -16,6 +18,7 @@ public class LoadingScreen : Behaviour
 
     public const float FillRate = 0.23f;
     public const float AdBreakAt = 0.7f;
+    private const int AdBreakMs = 1000;
 
     private bool breakStarted;
 
@@ -45,17 +48,20 @@ public class LoadingScreen : Behaviour
                 RunTask(AdBreak);
             }
         }
-        if (loadingSlider.Value >= 1f && !Single)
-        {
-            Single = true;
-            GameObject.SetActive(false);
-        }
+        if (loadingSlider.Value < 1f || Single) return;
+        Single = true;
+        GameObject.SetActive(false);
+        OnFull();
     }
+
+    /// <summary>What follows a full bar, after the panel has closed itself.</summary>
+    protected virtual void OnFull() { }
 
     private async Task AdBreak()
     {
+        if (!Interstitial.WillShow()) return;
         AdBreakPanel?.SetActive(true);
-        await EngineTask.Delay(1000);
+        await EngineTask.Delay(AdBreakMs);
         if (QZR_AdsCall.Find() is { } ads)
         {
             ads.hideBigBanner();
@@ -66,8 +72,5 @@ public class LoadingScreen : Behaviour
         AdBreakPanel?.SetActive(false);
     }
 
-    protected override void OnDisable()
-    {
-        QZR_AdsCall.Find()?.showBanner1();
-    }
+    protected override void OnDisable() => QZR_AdsCall.Find()?.showBanner1();
 }

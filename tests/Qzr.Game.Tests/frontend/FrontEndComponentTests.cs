@@ -21,6 +21,7 @@ public class FrontEndComponentTests
     public void The_loading_bar_fills_on_game_time_breaks_once_at_seventy_percent_and_closes()
     {
         using var host = new HeadlessHost(0.05f);
+        var ads = new GameObject("Ads").AddComponent<Qzr.Game.Tests.monetisation.RecordingAdsCall>();
         var (screen, adBreak) = Loading();
         Time.TimeScale = 0f;
         host.Seconds(2f);
@@ -39,6 +40,20 @@ public class FrontEndComponentTests
         Assert.False(screen.Single);
         host.Seconds(3.2f);
         Assert.True(adBreak.ActiveSelf);
+        Assert.Contains("showInterstitialAD", ads.Calls);
+    }
+
+    [Fact]
+    public void Without_an_interstitial_to_show_the_bar_fills_with_no_cover()
+    {
+        using var host = new HeadlessHost(0.05f);
+        var (screen, adBreak) = Loading();
+        for (int i = 0; i < 100 && screen.GameObject.ActiveSelf; i++)
+        {
+            host.Frame();
+            Assert.False(adBreak.ActiveSelf);
+        }
+        Assert.True(screen.Single);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public static partial class GamePlaySceneBuilder
 {
     static partial void BuildManagers(GamePlayContext ctx)
     {
-        ctx.SoundManager = BuildSoundManager();
+        ctx.SoundManager = SoundManagerBuilder.Build();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
         // The HUD step builds the game manager with its screens; a bare one stands in without them.
         ctx.GameManager ??= new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>();
@@ -61,24 +61,5 @@ public static partial class GamePlaySceneBuilder
         foreach (var stick in controls.GetComponentsInChildren<Joystick>(true))
             if (stick.HorizontalAxis == "HorizontalJoystick") return stick.Handle;
         return null;
-    }
-
-    private static QZR_SoundManager BuildSoundManager()
-    {
-        var go = new GameObject("SoundManager") { Tag = "SoundManager" };
-        go.AddComponent<AudioSource>(music => { music.Clip = GameSounds.Music; music.Loop = true; music.PlayOnAwake = true; });
-        var effects = new GameObject("Effects");
-        effects.Transform.SetParent(go.Transform, false);
-        effects.AddComponent<AudioSource>();
-        return go.AddComponent<QZR_SoundManager>(s =>
-        {
-            s.resource = effects;
-            s.BgSound = GameSounds.Music;
-            s.menuSound = GameSounds.Music;
-            s.click = GameSounds.ButtonClick;
-            s.LevelComplete = GameSounds.SuccessJingle;
-            s.levelFail = GameSounds.FailJingle;
-            s.timer = GameSounds.CountdownBeep;
-        });
     }
 }
