@@ -107,8 +107,9 @@ internal static partial class GamePlayHud
         HudWidgets.KeyHint(phone, "P");
         parts.CarMobile = phone.GameObject;
 
-        var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true));
+        var repair = HudWidgets.IconButton(controls, "Ripairebutton", UiIcon.Gear, () => Ui?.repairPanel?.SetActive(true), Key.G);
         repair.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380f, -34f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
+        HudWidgets.KeyHint(repair, "G");
         parts.Ripairebutton = repair.GameObject;
 
         CameraHud.Build(controls);
