@@ -200,7 +200,7 @@ public class MainMenuTests
         host.Seconds(3f);
         var car = PlayerCarTable.Cars[selected];
         var card = GameObject.Find("YourCar").Transform;
-        Assert.Equal(car.Id.ToString(), card.Find("Name").GetComponent<Text>().Content);
+        Assert.Equal(car.Name, card.Find("Name").GetComponent<Text>().Content);
         Assert.InRange(card.Find("TopSpeed/Fill").GetComponent<Image>().FillAmount, car.TopSpeed / 250f - 0.02f, car.TopSpeed / 250f + 0.02f);
         Assert.InRange(card.Find("Power/Fill").GetComponent<Image>().FillAmount, car.Torque / 4000f - 0.02f, car.Torque / 4000f + 0.02f);
     }
