@@ -117,7 +117,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Play_then_free_drive_starts_free_mode_through_the_loading_screen()
+    public void Play_then_free_drive_goes_through_the_garage_to_free_mode()
     {
         using var host = new HeadlessHost();
         var input = Menu(host);
@@ -125,6 +125,9 @@ public class MainMenuTests
         // The column behind the open panel does not take keys or clicks.
         Assert.False(Shown("Quit"));
         Click(host, input, "FreeMode");
+        Assert.True(Shown("Garage"));
+        Click(host, input, "GaragePlay");
+        Click(host, input, "FreeRoam");
         Assert.True(GameObject.Find("Loading").ActiveSelf);
         host.Seconds(2f);
         Assert.Equal("free", PrefsManager.GetGameMode());
