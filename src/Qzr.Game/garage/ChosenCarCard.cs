@@ -9,7 +9,7 @@ public sealed class ChosenCarCard : Behaviour
     public const float FullTopSpeed = 250f;
     public const float FullTorque = 4000f;
 
-    public Text Name;
+    public Text NameText;
     public QZR_Filled TopSpeed;
     public QZR_Filled Power;
 
@@ -17,7 +17,7 @@ public sealed class ChosenCarCard : Behaviour
     {
         var cars = PlayerCarTable.Cars;
         var car = cars[Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, cars.Length - 1)];
-        if (Name != null) Name.Content = car.Name;
+        if (NameText != null) NameText.Content = car.Name;
         TopSpeed?.SetEndpoint((int)MathF.Round(car.TopSpeed / FullTopSpeed * 100f));
         Power?.SetEndpoint((int)MathF.Round(car.Torque / FullTorque * 100f));
     }

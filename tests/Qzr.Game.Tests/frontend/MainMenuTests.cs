@@ -4,7 +4,7 @@ namespace Qzr.Game.Tests.frontend;
 
 public class MainMenuTests
 {
-    private static SimulatedInputSource Menu(HeadlessHost host)
+    internal static SimulatedInputSource Menu(HeadlessHost host)
     {
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));

@@ -4,16 +4,7 @@ namespace Qzr.Game.Tests.garage;
 
 public class GarageTests
 {
-    private static SimulatedInputSource Menu(HeadlessHost host)
-    {
-        var input = new SimulatedInputSource();
-        host.Loop.AddSystem(new InputSystem(input));
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(GameScenes.MainMenu);
-        host.Frames(2);
-        return input;
-    }
+    private static SimulatedInputSource Menu(HeadlessHost host) => frontend.MainMenuTests.Menu(host);
 
     private static QZR_PlayerSelection Garage(HeadlessHost host)
     {

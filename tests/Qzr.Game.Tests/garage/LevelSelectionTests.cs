@@ -6,11 +6,7 @@ public class LevelSelectionTests
 {
     private static QZR_LevelSelection Levels(HeadlessHost host)
     {
-        host.Loop.AddSystem(new InputSystem(new SimulatedInputSource()));
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(GameScenes.MainMenu);
-        host.Frames(2);
+        frontend.MainMenuTests.Menu(host);
         QZR_PlayerSelection.instance.SelectDogPlay();
         host.Frames(1);
         return EngineObject.FindObjectOfType<QZR_LevelSelection>(true);

@@ -130,7 +130,7 @@ public static partial class MainMenuSceneBuilder
         var back = HudWidgets.Button(arrows, "Previous", "<", garage.OnBackPressed, UiFactory.PanelColor, Key.LeftArrow).Pad(GamepadButton.DpadLeft);
         back.Rect.Place(new Vector2(0f, 0.5f), new Vector2(50f, -60f), new Vector2(120f, 160f), new Vector2(0f, 0.5f));
         var next = HudWidgets.Button(arrows, "Next", ">", garage.OnNextPressed, UiFactory.PanelColor, Key.RightArrow).Pad(GamepadButton.DpadRight);
-        next.Rect.Place(new Vector2(0f, 0.5f), new Vector2(1330f, -60f), new Vector2(120f, 160f), new Vector2(0f, 0.5f));
+        next.Rect.Place(new Vector2(0f, 0.5f), new Vector2(1200f, -60f), new Vector2(120f, 160f), new Vector2(0f, 0.5f));
         garage.backBtn = back.GameObject;
         garage.nextBtn = next.GameObject;
         garage.MainNextBack = arrows.GameObject;

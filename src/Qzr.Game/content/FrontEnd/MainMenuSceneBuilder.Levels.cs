@@ -27,8 +27,11 @@ public static partial class MainMenuSceneBuilder
         var desert = SoonPage(canvas, screen, "DesertPage", "DESERT LEVELS");
         screen.Levels = new[] { city, snow, desert };
 
-        var alert = UiFactory.Label(canvas, "Alert", "", 48f, TextAnchor.MiddleCenter, HudWidgets.Stop);
-        alert.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 80f), new Vector2(0.5f, 0f));
+        // The alert is its own dark strip, so it reads over whatever lies under it.
+        var strip = UiFactory.Panel(canvas, "Alert", new Color(0.1f, 0.05f, 0.05f, 0.92f), 24f);
+        strip.RaycastTarget = false;
+        strip.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1500f, 110f), new Vector2(0.5f, 0f));
+        var alert = strip.GameObject.AddComponent<Text>(t => { t.FontSize = 46f; t.Alignment = TextAnchor.MiddleCenter; t.Color = new Color(1f, 0.45f, 0.4f); t.Shadow = true; });
         alert.GameObject.SetActive(false);
         screen.alertobject = alert;
         canvas.GameObject.SetActive(false);

@@ -104,7 +104,7 @@ public static partial class MainMenuSceneBuilder
         name.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(300f, 50f), new Vector2(1f, 1f));
         var speed = Stat(card, "TopSpeed", "TOP SPEED", -100f);
         var power = Stat(card, "Power", "POWER", -170f);
-        card.GameObject.AddComponent<ChosenCarCard>(c => { c.Name = name; c.TopSpeed = speed; c.Power = power; });
+        card.GameObject.AddComponent<ChosenCarCard>(c => { c.NameText = name; c.TopSpeed = speed; c.Power = power; });
     }
 
     private static QZR_Filled Stat(Component card, string name, string label, float y)
