@@ -50,7 +50,8 @@ public partial class QZR_MainMenu
     public void FreeMode(int number)
     {
         PrefsManager.SetGameMode("Free");
-        Play(PrefsManager.FreeModeValue);
+        if (QZR_PlayerSelection.instance is { } garage) garage.RedirectToDogSelection();
+        else Play(PrefsManager.FreeModeValue);
     }
 
     public void ChallangeMode(int area)
@@ -64,9 +65,16 @@ public partial class QZR_MainMenu
         Modes?.SetActive(false);
         PrefsManager.SetGameMode("challange");
         PrefsManager.SetLevelMode(area);
-        Play("challange");
+        if (QZR_PlayerSelection.instance is not { } garage) Play("challange");
+        else if (area == 1)
+        {
+            garage.dogSelectionCanvas?.SetActive(true);
+            garage.menuCanvas?.SetActive(false);
+            garage.SelectDogPlay();
+        }
+        else garage.RedirectToDogSelection();
     }
 
-    // Until the garage and the level selection exist, a chosen mode goes straight to play.
+    // A scene without a garage goes from the chosen mode straight to play.
     private void Play(string mode) => PlayMode?.Invoke(mode);
 }

@@ -4,7 +4,7 @@ namespace Qzr.Game.Tests.frontend;
 
 public class MainMenuTests
 {
-    private static SimulatedInputSource Menu(HeadlessHost host)
+    internal static SimulatedInputSource Menu(HeadlessHost host)
     {
         var input = new SimulatedInputSource();
         host.Loop.AddSystem(new InputSystem(input));
@@ -120,7 +120,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Play_then_free_drive_starts_free_mode_through_the_loading_screen()
+    public void Play_then_free_drive_goes_through_the_garage_to_free_mode()
     {
         using var host = new HeadlessHost();
         var input = Menu(host);
@@ -128,6 +128,9 @@ public class MainMenuTests
         // The column behind the open panel does not take keys or clicks.
         Assert.False(Shown("Quit"));
         Click(host, input, "FreeMode");
+        Assert.True(Shown("Garage"));
+        Click(host, input, "GaragePlay");
+        Click(host, input, "FreeRoam");
         Assert.True(GameObject.Find("Loading").ActiveSelf);
         host.Seconds(2f);
         Assert.Equal("free", PrefsManager.GetGameMode());
@@ -203,7 +206,7 @@ public class MainMenuTests
         host.Seconds(3f);
         var car = PlayerCarTable.Cars[selected];
         var card = GameObject.Find("YourCar").Transform;
-        Assert.Equal(car.Id.ToString(), card.Find("Name").GetComponent<Text>().Content);
+        Assert.Equal(car.Name, card.Find("Name").GetComponent<Text>().Content);
         Assert.InRange(card.Find("TopSpeed/Fill").GetComponent<Image>().FillAmount, car.TopSpeed / 250f - 0.02f, car.TopSpeed / 250f + 0.02f);
         Assert.InRange(card.Find("Power/Fill").GetComponent<Image>().FillAmount, car.Torque / 4000f - 0.02f, car.Torque / 4000f + 0.02f);
     }

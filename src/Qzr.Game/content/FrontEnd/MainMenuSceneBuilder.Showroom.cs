@@ -1,13 +1,12 @@
 using System.Numerics;
 using Qzr.Engine;
-using Qzr.Packages.VehiclePhysics;
 
 namespace Qzr.Game;
 
 public static partial class MainMenuSceneBuilder
 {
-    /// <summary>The player's chosen car turning on a lit platform, a row of towers behind it, and the camera.</summary>
-    private static void BuildShowroom()
+    /// <summary>The garage cars on a lit turntable (the chosen one shown), a row of towers behind it, and the camera.</summary>
+    private static GameObject[] BuildShowroom()
     {
         SceneKit.Sun(1.05f);
         var camera = SceneKit.MainCamera(new Vector3(0.2f, 2.2f, -8.6f), new Vector3(-2.2f, 0.8f, 0f), 400f);
@@ -37,10 +36,6 @@ public static partial class MainMenuSceneBuilder
         turntable.Transform.Position = new Vector3(-3.2f, 0.12f, 0f);
         turntable.Transform.Rotation = MathX.Euler(0f, 150f, 0f);
         turntable.AddComponent<Turntable>();
-        int index = Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, PlayerCarTable.Cars.Length - 1);
-        var car = PlayerCarTable.Build(index);
-        // A showroom car never drives: it stands on the platform as a model.
-        car.GetComponent<CarController>().Enabled = false;
-        car.Transform.SetParent(turntable.Transform, false);
+        return ShowroomCars(turntable.Transform);
     }
 }

@@ -12,13 +12,15 @@ public static partial class MainMenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        BuildShowroom();
+        var showroom = BuildShowroom();
         fpsDisplay.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
         var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(QZR_MainMenu.Today));
         new GameObject("Main_Menu_Script_Only").AddComponent<Main_Menu_Script_Only>();
-        var loader = SceneLoadingScreen.Build(canvas);
+        // The loading screen has its own canvas over the menu, the garage and the level screen, which hide behind it.
+        var loadingCanvas = UiFactory.Canvas("LoadingCanvas", 10);
+        var loader = SceneLoadingScreen.Build(loadingCanvas);
         Interstitial.AttachTo(loader);
         menu.PlayMode = mode => Play(mode, loader);
 
@@ -29,7 +31,10 @@ public static partial class MainMenuSceneBuilder
         var daily = BuildDailyRewards(canvas, menu);
         var rating = BuildRating(canvas);
         BuildQuitDialog(canvas, menu);
-        BuildButtons(buttons, menu, daily, rating);
+        var garage = BuildGarage(canvas, showroom, loader.GameObject);
+        var levels = BuildLevelSelection(garage, loader.GameObject, HudWidgets.Banner(loadingCanvas, "AdBreak", "AD BREAK", HudWidgets.Gold));
+        garage.GameObject.AddComponent<ScreenFocus>(f => { f.Under = garage.GrageUi; f.Over = levels.GameObject; });
+        BuildButtons(buttons, menu, daily, rating, garage);
         // Everything hidden at this point is a panel or the loading screen: over the column when shown.
         menu.GameObject.AddComponent<MenuFocus>(f =>
         {
@@ -42,8 +47,8 @@ public static partial class MainMenuSceneBuilder
     }
 
     /// <summary>
-    /// Until the garage and the level selection exist, a chosen mode plays at once: free mode in the
-    /// city, level mode at the highest level unlocked.
+    /// Without a garage in the scene a chosen mode plays at once: free mode in the city, level mode at
+    /// the highest level unlocked.
     /// </summary>
     private static void Play(string mode, SceneLoader loader)
     {
@@ -88,38 +93,34 @@ public static partial class MainMenuSceneBuilder
     private static void TopRight(Component balance, Vector2 at) =>
         UiFactory.RectOf(balance.Transform.Parent.GameObject).Place(new Vector2(1f, 1f), at, new Vector2(300f, 80f), new Vector2(1f, 1f));
 
-    // The bars' full lengths: a top speed of 250 km/h and 4000 N·m of engine torque.
-    private const float FullTopSpeed = 250f;
-    private const float FullTorque = 4000f;
-
-    /// <summary>The car on the turntable with its figures as bars that rise when the menu opens.</summary>
+    /// <summary>The chosen car with its figures as bars that rise each time the menu shows.</summary>
     private static void CarCard(Canvas canvas)
     {
-        var cars = PlayerCarTable.Cars;
-        var car = cars[Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, cars.Length - 1)];
         var card = UiFactory.Panel(canvas, "YourCar", UiFactory.PanelColor, 28f);
         card.Rect.Place(new Vector2(0f, 0f), new Vector2(60f, 80f), new Vector2(560f, 250f), new Vector2(0f, 0f));
         UiFactory.Label(card, "Title", "YOUR CAR", 32f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect
             .Place(new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(300f, 50f), new Vector2(0f, 1f));
-        UiFactory.Label(card, "Name", car.Id.ToString(), 32f, TextAnchor.MiddleRight).Rect
-            .Place(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 50f), new Vector2(1f, 1f));
-        Stat(card, "TopSpeed", "TOP SPEED", car.TopSpeed / FullTopSpeed, -100f);
-        Stat(card, "Power", "POWER", car.Torque / FullTorque, -170f);
+        var name = UiFactory.Label(card, "Name", "", 32f, TextAnchor.MiddleRight);
+        name.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(300f, 50f), new Vector2(1f, 1f));
+        var speed = Stat(card, "TopSpeed", "TOP SPEED", -100f);
+        var power = Stat(card, "Power", "POWER", -170f);
+        card.GameObject.AddComponent<ChosenCarCard>(c => { c.NameText = name; c.TopSpeed = speed; c.Power = power; });
     }
 
-    private static void Stat(Component card, string name, string label, float share, float y)
+    private static QZR_Filled Stat(Component card, string name, string label, float y)
     {
         var bar = ResultsBuilder.StatBar(card, name, label);
         UiFactory.RectOf(bar.GameObject).Place(new Vector2(1f, 1f), new Vector2(-30f, y), new Vector2(280f, 36f), new Vector2(1f, 0.5f));
-        bar.endpoint = share * 100f;
+        return bar;
     }
 
-    private static void BuildButtons(UiRect column, QZR_MainMenu menu, GameObject daily, rateUsManager rating)
+    private static void BuildButtons(UiRect column, QZR_MainMenu menu, GameObject daily, rateUsManager rating, QZR_PlayerSelection garage)
     {
         column.Place(new Vector2(1f, 0.5f), new Vector2(-80f, -40f), new Vector2(520f, 780f), new Vector2(1f, 0.5f));
         var entries = new (string Name, string Label, Action Click, Color Colour, Key Key, string Hint)[]
         {
             ("Play", "PLAY", menu.PlayButtonClick, HudWidgets.Go, Key.Enter, "Enter"),
+            ("Garage", "GARAGE", garage.RedirectToDogSelection, new Color(0.85f, 0.4f, 0.2f), Key.C, "C"),
             ("DailyRewards", "DAILY REWARDS", () => { menu.ClickSound(); daily.SetActive(true); }, new Color(0.9f, 0.55f, 0.15f), Key.D, "D"),
             ("Settings", "SETTINGS", menu.ShowSettingsPanel, UiFactory.AccentColor, Key.S, "S"),
             ("RateUs", "RATE US", () => RateUs(menu, rating), new Color(0.55f, 0.35f, 0.85f), Key.R, "R"),
@@ -130,7 +131,7 @@ public static partial class MainMenuSceneBuilder
         {
             var e = entries[i];
             var button = HudWidgets.Button(column, e.Name, e.Label, e.Click, e.Colour, e.Key);
-            button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -i * 130f), new Vector2(520f, i == 0 ? 120f : 104f), new Vector2(0.5f, 1f));
+            button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -i * 112f), new Vector2(520f, i == 0 ? 104f : 92f), new Vector2(0.5f, 1f));
             HudWidgets.KeyHint(button, e.Hint);
         }
         column.GameObject.GetComponentsInChildren<Button>()[0].Pad(GamepadButton.A);

@@ -7,8 +7,6 @@ namespace Qzr.Game;
 // The cars page: every garage car, one row each; picking one has it brought beside the player.
 public static partial class PhoneBuilder
 {
-    private static readonly string[] CarTitles = { "ROADSTER", "CRUISER", "SPRINTER" };
-
     private static GameObject CarsPage(UiRect screen, Func<Mobilemanger> phone)
     {
         var page = Page(screen, "Cars", "CARS");
@@ -32,7 +30,7 @@ public static partial class PhoneBuilder
     {
         const float height = 130f, gap = 16f;
         var (id, _, colour, _, mass, _, topSpeed) = PlayerCarTable.Cars[index];
-        string title = index < CarTitles.Length ? CarTitles[index] : id.ToString();
+        string title = PlayerCarTable.Cars[index].Name;
         var row = UiFactory.Button(page, $"Car {id}", title, Tile, 32f);
         row.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f - index * (height + gap)), new Vector2(500f, height), new Vector2(0.5f, 1f));
         var label = row.Transform.Find("Label").GetComponent<Text>();
