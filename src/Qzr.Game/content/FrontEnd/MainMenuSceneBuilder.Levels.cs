@@ -16,7 +16,7 @@ public static partial class MainMenuSceneBuilder
     {
         var canvas = UiFactory.Canvas("LevelSelection", 2);
         var screen = canvas.GameObject.AddComponent<QZR_LevelSelection>(s => { s.loading = loading; s.AdBrakepanel = adBreak; });
-        UiFactory.Panel(canvas, "Shade", new Color(0f, 0f, 0f, 0.45f), 0f).Rect.Stretch();
+        UiFactory.Panel(canvas, "Shade", new Color(0.03f, 0.04f, 0.07f, 0.88f), 0f).Rect.Stretch();
         TopRight(ResultsBuilder.CoinBar(canvas, "LevelCoins"), new Vector2(-50f, -40f));
         garage.ls_cointext = canvas.Transform.Find("LevelCoins")?.GameObject.GetComponentInChildren<Text>();
         garage.levelSelectionCanvas = canvas.GameObject;
