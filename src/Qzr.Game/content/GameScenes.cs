@@ -5,10 +5,10 @@ namespace Qzr.Game;
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
-    public const string Intro = "QZR_Intro";
-    public const string Splash = "QZR_Splash";
-    public const string MainMenu = "QZR_MainMenu";
-    public const string GamePlay = "QZR_GamePlay";
+    public const string Intro = SceneNames.Intro;
+    public const string Splash = SceneNames.Splash;
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string GamePlay = SceneNames.GamePlay;
 
     /// <summary>Extra scenes (test and bench scenes) register here before <see cref="Register"/> runs.</summary>
     public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
