@@ -10,9 +10,6 @@ public static class GameScenes
     public const string MainMenu = SceneNames.MainMenu;
     public const string GamePlay = SceneNames.GamePlay;
 
-    /// <summary>Extra scenes (test and bench scenes) register here before <see cref="Register"/> runs.</summary>
-    public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
-
     /// <summary>
     /// The game's first scene: the saved window settings apply. Opening the gameplay scene straight from
     /// the command line skips the menu, so it does what the level selection's free-mode button does
@@ -30,8 +27,6 @@ public static class GameScenes
         catalog.Register(1, Splash, SplashSceneBuilder.Build);
         catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
-        int index = 4;
-        foreach (var (name, build) in Extra) catalog.Register(index++, name, build);
         return catalog;
     }
 }

@@ -9,7 +9,7 @@ public static partial class GamePlaySceneBuilder
     /// <summary>Where the big map looks down from: over the city centre, low enough that the fog leaves the ground clear.</summary>
     private static readonly Vector3 BigMapHome = new(0f, 110f, 0f);
 
-    static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
+    private static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 
     /// <summary>The vehicle camera rig, the map cameras and the photo camera; the walking camera loses the map icons.</summary>
     internal static void MakeCameras(GamePlayContext ctx)

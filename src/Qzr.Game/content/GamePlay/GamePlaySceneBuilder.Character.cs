@@ -6,7 +6,7 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    static partial void BuildCharacter(GamePlayContext ctx)
+    private static partial void BuildCharacter(GamePlayContext ctx)
     {
         var spot = ctx.FreeModeWalkerSpot;
         var position = spot != null ? spot.Position : Vector3.Zero;
