@@ -40,7 +40,7 @@ public class StreetSolidsTests
         var kerb = CityMap.Crossing(4, 4) + new Vector3(CityMap.Layout.RoadWidth * 0.5f + 0.8f, 1f, 0f);
         Assert.True(Physics.Raycast(kerb, Vector3.UnitZ, out var hit, 30f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         Assert.StartsWith(CitySolids.Name, hit.Collider.GameObject.Name);
-        Assert.Equal(CityWorld.MediumLayer, hit.Collider.GameObject.Layer);
+        Assert.Equal(GameLayers.Medium, hit.Collider.GameObject.Layer);
     }
 
     // From the ring road, whichever way the player heads (over land, or along the sea bed), a wall stands before the plain or the open sea.
