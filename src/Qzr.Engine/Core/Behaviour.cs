@@ -11,7 +11,7 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal LifecycleState State;
+    internal LifecycleState Lifecycle;
     internal readonly int[] HookSlots = { -1, -1, -1, -1 };
 
     /// <summary>Whether the component takes part in the frame. Disabling keeps its routines running.</summary>
@@ -27,7 +27,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Its destruction has begun: it may still read as enabled while its object is taken down.</summary>
-    internal bool BeingDestroyed => (State & LifecycleState.Destroyed) != 0;
+    internal bool BeingDestroyed => (Lifecycle & LifecycleState.Destroyed) != 0;
 
     public bool IsActiveAndEnabled => enabled && GameObject is not null && GameObject.ActiveInHierarchy && !IsDestroyed;
 
