@@ -17,8 +17,8 @@ internal sealed class ObjectRuntime
     public ObjectRuntime(EngineLoop loop)
     {
         this.loop = loop;
-        Hooks = new HookList[4];
-        for (int i = 0; i < 4; i++) Hooks[i] = new HookList((FrameHook)i);
+        Hooks = new HookList[FrameHooks.Count];
+        for (int i = 0; i < FrameHooks.Count; i++) Hooks[i] = new HookList((FrameHook)i);
     }
 
     public HookList[] Hooks { get; }
@@ -94,14 +94,14 @@ internal sealed class ObjectRuntime
     private void Subscribe(Behaviour b)
     {
         var info = HookTable.For(b.GetType());
-        for (int h = 0; h < 4; h++)
+        for (int h = 0; h < FrameHooks.Count; h++)
             if (info.Frame[h]) Hooks[h].Add(b);
     }
 
     private static void Unsubscribe(Behaviour b)
     {
         var loop = b.GameObject.Loop;
-        for (int h = 0; h < 4; h++) loop.Objects.Hooks[h].Remove(b);
+        for (int h = 0; h < FrameHooks.Count; h++) loop.Objects.Hooks[h].Remove(b);
     }
 
     public void NoteDeactivated(GameObject go) => loop.Routines.StopAllOn(go);
