@@ -1,8 +1,8 @@
 namespace Qzr.Game;
 
 /// <summary>
-/// The game's scene names. Managers load scenes by these names; the content layer's
-/// <see cref="GameScenes"/> pairs each with its builder.
+/// The game's scene names. Managers load scenes by these names; the content layer's scene
+/// registry pairs each with its builder.
 /// </summary>
 public static class SceneNames
 {
