@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.world;
 
@@ -62,7 +63,7 @@ public class StreetSolidsTests
         var dir = new Vector3(dx, 0f, dz);
         // Cars parked or driving on the way are not the city's edge.
         var hit = Physics.RaycastAll(from, dir, 1000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            .First(h => h.Collider.GetComponentInParent<Rigidbody>() is not { IsKinematic: false } && h.Collider.GetComponentInParent<Qzr.Packages.VehiclePhysics.CarController>() == null && h.Collider.GetComponentInParent<Qzr.Packages.TrafficAI>() == null);
+            .First(h => h.Collider.GetComponentInParent<Rigidbody>() is not { IsKinematic: false } && h.Collider.GetComponentInParent<Qzr.Packages.VehiclePhysics.CarController>() == null && h.Collider.GetComponentInParent<Qzr.Packages.Traffic.TrafficAI>() == null);
         Assert.Equal("Edge Solid", hit.Collider.GameObject.Name);
         float reach = dz < 0f ? -CityEdge.SeaEnd : CityEdge.WallLine;
         Assert.InRange(Vector3.Dot(hit.Point, dir), reach - 0.5f, reach + 0.5f);
