@@ -3,6 +3,7 @@ using System.Globalization;
 using Qzr.Backend.Raylib;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.App;
 
@@ -78,7 +79,7 @@ public static class CityBench
     private static void SetTraffic(AppOptions options)
     {
         if (options.Traffic is not int cars) return;
-        var spawner = EngineObject.FindObjectOfType<Qzr.Packages.TrafficSpawner>();
+        var spawner = EngineObject.FindObjectOfType<Qzr.Packages.Traffic.TrafficSpawner>();
         if (spawner is not null) spawner.MaxCars = cars;
     }
 

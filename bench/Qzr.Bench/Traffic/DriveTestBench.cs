@@ -3,6 +3,7 @@ using Qzr.Engine;
 using Qzr.Game;
 using Qzr.Packages;
 using Qzr.Packages.VehiclePhysics;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Bench;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Bench;
 

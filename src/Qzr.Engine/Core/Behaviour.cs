@@ -11,8 +11,9 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal LifecycleState State;
-    internal readonly int[] HookSlots = { -1, -1, -1, -1 };
+    internal LifecycleState Lifecycle;
+    // Each frame hook list's index of this behaviour, -1 while not in that list.
+    internal readonly int[] HookSlots = NoSlots();
 
     /// <summary>Whether the component takes part in the frame. Disabling keeps its routines running.</summary>
     public bool Enabled
@@ -27,7 +28,14 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Its destruction has begun: it may still read as enabled while its object is taken down.</summary>
-    internal bool BeingDestroyed => (State & LifecycleState.Destroyed) != 0;
+    internal bool BeingDestroyed => (Lifecycle & LifecycleState.Destroyed) != 0;
+
+    private static int[] NoSlots()
+    {
+        var slots = new int[FrameHooks.Count];
+        Array.Fill(slots, -1);
+        return slots;
+    }
 
     public bool IsActiveAndEnabled => enabled && GameObject is not null && GameObject.ActiveInHierarchy && !IsDestroyed;
 

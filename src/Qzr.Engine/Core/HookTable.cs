@@ -14,7 +14,7 @@ internal static class HookTable
 
     private static HookInfo Inspect(Type type)
     {
-        var frame = new bool[4];
+        var frame = new bool[FrameHooks.Count];
         frame[(int)FrameHook.FixedUpdate] = Overrides(type, "FixedUpdate");
         frame[(int)FrameHook.Update] = Overrides(type, "Update");
         frame[(int)FrameHook.LateUpdate] = Overrides(type, "LateUpdate");

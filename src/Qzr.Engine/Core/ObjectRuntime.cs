@@ -17,8 +17,8 @@ internal sealed class ObjectRuntime
     public ObjectRuntime(EngineLoop loop)
     {
         this.loop = loop;
-        Hooks = new HookList[4];
-        for (int i = 0; i < 4; i++) Hooks[i] = new HookList((FrameHook)i);
+        Hooks = new HookList[FrameHooks.Count];
+        for (int i = 0; i < FrameHooks.Count; i++) Hooks[i] = new HookList((FrameHook)i);
     }
 
     public HookList[] Hooks { get; }
@@ -48,29 +48,29 @@ internal sealed class ObjectRuntime
         if (buildDepth > 0) { deferred.Add(b); return; }
         var go = b.GameObject;
         bool active = go.ActiveInHierarchy && !go.IsDestroyed;
-        if (active && (b.State & LifecycleState.Awoken) == 0)
+        if (active && (b.Lifecycle & LifecycleState.Awoken) == 0)
         {
-            b.State |= LifecycleState.Awoken;
+            b.Lifecycle |= LifecycleState.Awoken;
             Call(b, static x => x.RunAwake());
             if (b.IsDestroyed || !go.ActiveInHierarchy) return;
         }
         bool shouldRun = active && b.Enabled;
-        bool running = (b.State & LifecycleState.Enabled) != 0;
+        bool running = (b.Lifecycle & LifecycleState.Enabled) != 0;
         if (shouldRun && !running)
         {
-            b.State |= LifecycleState.Enabled;
+            b.Lifecycle |= LifecycleState.Enabled;
             Call(b, static x => x.RunOnEnable());
-            if ((b.State & LifecycleState.Enabled) == 0) return;
-            if ((b.State & LifecycleState.Started) != 0) Subscribe(b);
-            else if ((b.State & LifecycleState.StartQueued) == 0)
+            if ((b.Lifecycle & LifecycleState.Enabled) == 0) return;
+            if ((b.Lifecycle & LifecycleState.Started) != 0) Subscribe(b);
+            else if ((b.Lifecycle & LifecycleState.StartQueued) == 0)
             {
-                b.State |= LifecycleState.StartQueued;
+                b.Lifecycle |= LifecycleState.StartQueued;
                 pendingStart.Add(b);
             }
         }
         else if (!shouldRun && running)
         {
-            b.State &= ~LifecycleState.Enabled;
+            b.Lifecycle &= ~LifecycleState.Enabled;
             Unsubscribe(b);
             Call(b, static x => x.RunOnDisable());
         }
@@ -82,11 +82,11 @@ internal sealed class ObjectRuntime
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
-            b.State &= ~LifecycleState.StartQueued;
-            if ((b.State & (LifecycleState.Enabled | LifecycleState.Started | LifecycleState.Destroyed)) != LifecycleState.Enabled) continue;
-            b.State |= LifecycleState.Started;
+            b.Lifecycle &= ~LifecycleState.StartQueued;
+            if ((b.Lifecycle & (LifecycleState.Enabled | LifecycleState.Started | LifecycleState.Destroyed)) != LifecycleState.Enabled) continue;
+            b.Lifecycle |= LifecycleState.Started;
             Call(b, static x => x.RunStart());
-            if ((b.State & LifecycleState.Enabled) != 0 && !b.IsDestroyed) Subscribe(b);
+            if ((b.Lifecycle & LifecycleState.Enabled) != 0 && !b.IsDestroyed) Subscribe(b);
         }
         pendingStart.Clear();
     }
@@ -94,14 +94,14 @@ internal sealed class ObjectRuntime
     private void Subscribe(Behaviour b)
     {
         var info = HookTable.For(b.GetType());
-        for (int h = 0; h < 4; h++)
+        for (int h = 0; h < FrameHooks.Count; h++)
             if (info.Frame[h]) Hooks[h].Add(b);
     }
 
     private static void Unsubscribe(Behaviour b)
     {
         var loop = b.GameObject.Loop;
-        for (int h = 0; h < 4; h++) loop.Objects.Hooks[h].Remove(b);
+        for (int h = 0; h < FrameHooks.Count; h++) loop.Objects.Hooks[h].Remove(b);
     }
 
     public void NoteDeactivated(GameObject go) => loop.Routines.StopAllOn(go);
@@ -158,12 +158,12 @@ internal sealed class ObjectRuntime
         // Mark the whole tree before any of it is switched off: physics must not hand a part of it to a body that is going too.
         foreach (var g in all)
             foreach (var c in g.Components)
-                if (c is Behaviour b) b.State |= LifecycleState.Destroyed;
+                if (c is Behaviour b) b.Lifecycle |= LifecycleState.Destroyed;
         foreach (var g in all)
             foreach (var c in g.Components.ToArray())
-                if (c is Behaviour b && (b.State & LifecycleState.Enabled) != 0)
+                if (c is Behaviour b && (b.Lifecycle & LifecycleState.Enabled) != 0)
                 {
-                    b.State &= ~LifecycleState.Enabled;
+                    b.Lifecycle &= ~LifecycleState.Enabled;
                     Unsubscribe(b);
                     Call(b, static x => x.RunOnDisable());
                 }
@@ -189,16 +189,16 @@ internal sealed class ObjectRuntime
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
-            b.State |= LifecycleState.Destroyed;
-            if ((b.State & LifecycleState.Enabled) != 0)
+            b.Lifecycle |= LifecycleState.Destroyed;
+            if ((b.Lifecycle & LifecycleState.Enabled) != 0)
             {
-                b.State &= ~LifecycleState.Enabled;
+                b.Lifecycle &= ~LifecycleState.Enabled;
                 Unsubscribe(b);
                 Call(b, static x => x.RunOnDisable());
             }
             loop.Routines.StopAll(b);
             loop.DelayedCalls.Cancel(b, null);
-            if ((b.State & LifecycleState.Awoken) != 0) Call(b, static x => x.RunOnDestroy());
+            if ((b.Lifecycle & LifecycleState.Awoken) != 0) Call(b, static x => x.RunOnDestroy());
         }
         c.IsDestroyed = true;
         if (c is not Transform) c.OnRemoved();

@@ -17,7 +17,18 @@ public sealed class FrameTime
     /// <summary>Real seconds since the loop started.</summary>
     public double UnscaledTime { get; internal set; }
 
-    public float TimeScale { get; set; } = 1f;
+    private float timeScale = 1f;
+
+    /// <summary>Multiplies game time; 0 or more (a negative or NaN scale would run time backwards or poison it).</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "The time scale is 0 or more.");
+            timeScale = value;
+        }
+    }
 
     public int FrameCount { get; internal set; }
 

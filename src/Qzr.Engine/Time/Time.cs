@@ -26,11 +26,7 @@ public static class Time
     public static float TimeScale
     {
         get => T.TimeScale;
-        set
-        {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "The time scale is 0 or more.");
-            T.TimeScale = value;
-        }
+        set => T.TimeScale = value;
     }
 
     public static int FrameCount => T.FrameCount;

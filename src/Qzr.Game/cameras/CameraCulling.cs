@@ -1,5 +1,6 @@
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game;
 

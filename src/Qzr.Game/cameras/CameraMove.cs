@@ -30,7 +30,7 @@ public sealed partial class CameraMove : Behaviour
     public Transform thisTransform;
     public float currentDistance;
     public Vector3 normalCam;
-    public int layerMask = 0xc200;
+    public int layerMask = GameLayers.CameraObstructionMask;
     public Quaternion currentRotation = Quaternion.Identity;
     public Vector3 direction;
     public Vector3 backwardUp;

@@ -34,8 +34,8 @@ internal static class CullingRules
 
     private static void SetLayers(float[] distances, float large, float med, float small)
     {
-        distances[6] = large;
-        distances[7] = med;
-        distances[8] = small;
+        distances[GameLayers.Large] = large;
+        distances[GameLayers.Medium] = med;
+        distances[GameLayers.Small] = small;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
 using QZR_Mediation;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game;
 

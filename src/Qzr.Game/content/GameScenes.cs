@@ -5,13 +5,10 @@ namespace Qzr.Game;
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
-    public const string Intro = "QZR_Intro";
-    public const string Splash = "QZR_Splash";
-    public const string MainMenu = "QZR_MainMenu";
-    public const string GamePlay = "QZR_GamePlay";
-
-    /// <summary>Extra scenes (test and bench scenes) register here before <see cref="Register"/> runs.</summary>
-    public static readonly List<(string Name, Action<Scene> Build)> Extra = new();
+    public const string Intro = SceneNames.Intro;
+    public const string Splash = SceneNames.Splash;
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string GamePlay = SceneNames.GamePlay;
 
     /// <summary>
     /// The game's first scene: the saved window settings apply. Opening the gameplay scene straight from
@@ -30,8 +27,6 @@ public static class GameScenes
         catalog.Register(1, Splash, SplashSceneBuilder.Build);
         catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
-        int index = 4;
-        foreach (var (name, build) in Extra) catalog.Register(index++, name, build);
         return catalog;
     }
 }

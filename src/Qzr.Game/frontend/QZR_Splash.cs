@@ -41,7 +41,7 @@ public class QZR_Splash : Behaviour
             ads.loadInterstitialAD();
             PrefsManager.SetInterInt(Interstitial.SplashPending);
         }
-        if (loader != null) loader.LoadScene(GameScenes.MainMenu);
-        else SceneManager.LoadScene(GameScenes.MainMenu);
+        if (loader != null) loader.LoadScene(SceneNames.MainMenu);
+        else SceneManager.LoadScene(SceneNames.MainMenu);
     }
 }

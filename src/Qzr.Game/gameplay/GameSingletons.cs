@@ -27,7 +27,7 @@ public static class GameSingletons
         QZR_SoundManager.Instance = null;
         DriftCanvasManager.COINS = 0;
 
-        QZR_Data.AdType = 0;
+        QZR_Data.AdType = RewardKind.Coins500; // kind 0, as at program start
         QZR_AdsCall.rewardADs_Status = AdsLoadingStatus.NotLoaded;
         QZR_AdsCall.rewardInterstitial_Status = AdsLoadingStatus.NotLoaded;
         QZR_AdsCall.interstitial_Status = AdsLoadingStatus.NotLoaded;

@@ -219,7 +219,7 @@ public sealed partial class QZR_GameManager : Behaviour
     {
         PrefsManager.SetCurrentCarOnVideo(lValue);
         PrefsManager.SetCurrentCarShadow(lValue);
-        QZR_Data.AdType = 19;
+        QZR_Data.AdType = RewardKind.CarDelivery;
         // Without an ad layer in the scene the car still comes: the phone's button never does nothing.
         var ads = QZR_AdsCall.Find();
         if (ads != null) ads.showRewardVideo(CarInstantiateDone);

@@ -1,6 +1,7 @@
 using Qzr.Engine;
 using Qzr.Packages;
 using Qzr.Packages.VehiclePhysics;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game;
 

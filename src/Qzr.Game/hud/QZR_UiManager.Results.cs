@@ -48,7 +48,7 @@ public sealed partial class QZR_UiManager
         PlayClick();
         Loading?.SetActive(true);
         HideGamePlay();
-        SceneLoader()?.LoadScene(GameScenes.GamePlay);
+        SceneLoader()?.LoadScene(SceneNames.GamePlay);
         PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
@@ -85,7 +85,7 @@ public sealed partial class QZR_UiManager
         Time.TimeScale = 1f;
         Loading?.SetActive(true);
         HideGamePlay();
-        SceneLoader()?.LoadScene(GameScenes.MainMenu);
+        SceneLoader()?.LoadScene(SceneNames.MainMenu);
         PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);

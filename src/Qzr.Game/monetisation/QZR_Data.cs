@@ -15,43 +15,44 @@ public sealed class QZR_Data : Behaviour
 
     /// <summary>
     /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
-    /// it credited before. The garage (5, 16), the store (6) and the daily rewards (14) are not in the build
+    /// it credited before. The garage (<see cref="RewardKind.TestDrive"/>, <see cref="RewardKind.NoCashCoins"/>), the store
+    /// (<see cref="RewardKind.StoreVideo"/>) and the daily rewards (<see cref="RewardKind.DailyRewardAgain"/>) are not in the build
     /// yet, so those kinds stop at their missing screen.
     /// </summary>
     public static void RewardedAdWatched()
     {
         switch (AdType)
         {
-            case 0:
+            case RewardKind.Coins500:
                 AddCoins(500);
                 AdAnalytics.RewardReceived("Get_500_Coins");
                 break;
-            case 1:
+            case RewardKind.Nitro:
                 PrefsManager.SetNosCount(2);
                 FindObjectOfType<VehicleButtons>()?.RefreshNitro();
                 AdAnalytics.RewardReceived("Get_Nos");
                 break;
-            case 2:
+            case RewardKind.Coins1000:
                 AddCoins(1000);
                 AdAnalytics.RewardReceived("Get_1000_Coins");
                 break;
-            case 3:
+            case RewardKind.DoubleReward:
                 var counter = FindObjectOfType<QZR_MoneyCounter>();
                 if (counter == null) break;
                 counter.DoubleReward();
                 AdAnalytics.RewardReceived("Get_double_reward");
                 break;
-            case 4:
+            case RewardKind.FullTank:
                 QZR_UiManager.instance?.FullTankWithVideo();
                 break;
-            case 7:
+            case RewardKind.Repair:
                 var manager = QZR_GameManager.Instance;
                 var car = manager != null ? manager.CurrentCar?.GetComponent<VehicleProperties>() : null;
                 if (car == null) break;
                 car.RepairCar();
                 AdAnalytics.RewardReceived("GEt_Car_repaired");
                 break;
-            case 16:
+            case RewardKind.NoCashCoins:
                 // The garage's not-enough-cash panel closes here once the garage is in the build.
                 AddCoins(500);
                 break;

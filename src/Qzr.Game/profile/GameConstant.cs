@@ -1,4 +1,5 @@
 using Qzr.Engine;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game;
 

@@ -14,7 +14,7 @@ public class QZR_CarShadow : Behaviour
     private float distance = 10f;
     private Material material;
     public Transform ombrePlane;
-    public int layerMask = (1 << 9) | (1 << 13) | (1 << 14) | (1 << 15);
+    public int layerMask = GameLayers.GroundMask;
     private Vector3 newPosition;
     private RaycastHit hit;
     public Vector3 newSize = new(2f, 2f, 2f);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
 using Qzr.Packages.VehiclePhysics;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.CharacterMotor;
 
 /// <summary>
 /// The character's capsule: a dynamic body that cannot tip over, steered by velocity. <see cref="Move"/>

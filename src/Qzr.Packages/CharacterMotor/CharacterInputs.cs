@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.CharacterMotor;
 
 /// <summary>
 /// The character's input record: what the on-screen controls (or the keyboard) ask of the character

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.CharacterMotor;
 
 /// <summary>
 /// The walking character's motor: turns a world-space move request into walking, running,

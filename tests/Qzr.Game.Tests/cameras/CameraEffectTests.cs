@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game.Tests.cameras;
 
@@ -99,7 +100,7 @@ public class CameraEffectTests
     public void VirtualCameraFollowsAndLooksAtTheCarItIsGiven()
     {
         using var host = new HeadlessHost();
-        var vcam = new GameObject("FollowCamera").AddComponent<Qzr.Packages.VirtualCamera>();
+        var vcam = new GameObject("FollowCamera").AddComponent<Qzr.Packages.CharacterMotor.VirtualCamera>();
         var first = new GameObject("First");
         var follow = new GameObject("Rig").AddComponent<VirtualCameraCarFollow>(f => { f.virtualCamera = vcam; f.carTransform = first.Transform; });
         host.Frames(1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game.Tests.character;
 

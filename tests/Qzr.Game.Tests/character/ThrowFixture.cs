@@ -3,6 +3,7 @@ using Qzr.Engine;
 using Qzr.Game.Tests.hud;
 using Qzr.Game.Tests.monetisation;
 using Qzr.Packages;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game.Tests.character;
 

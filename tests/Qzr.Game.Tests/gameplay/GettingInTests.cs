@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.gameplay;
 
@@ -57,8 +58,8 @@ public class GettingInTests
         var own = QZR_LevelManager.instace.SelectedPlayer;
         var walker = QZR_LevelManager.instace.TpsPlayer;
         var passing = EngineObject.FindObjectsOfType<ChangeWheelTrafficToPlayer>().First().GameObject;
-        passing.GetComponent<Qzr.Packages.TrafficAI>().Enabled = false;
-        passing.GetComponent<Qzr.Packages.TrafficCar>().Enabled = false;
+        passing.GetComponent<Qzr.Packages.Traffic.TrafficAI>().Enabled = false;
+        passing.GetComponent<Qzr.Packages.Traffic.TrafficCar>().Enabled = false;
 
         // Its door zone reaches the walker at the parked car's door.
         passing.Transform.SetPositionAndRotation(walker.Transform.Position + new Vector3(-3.2f, -0.2f, 0f), Quaternion.Identity);

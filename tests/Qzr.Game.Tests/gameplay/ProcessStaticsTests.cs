@@ -92,6 +92,6 @@ public class ProcessStaticsTests
     public void EveryKeptStaticStillExists()
     {
         var names = WritableStatics().Select(NameOf).ToHashSet();
-        Assert.Empty(Kept.Keys.Where(k => !names.Contains(k)));
+        Assert.DoesNotContain(Kept.Keys, k => !names.Contains(k));
     }
 }

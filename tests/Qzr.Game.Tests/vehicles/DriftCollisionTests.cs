@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Engine;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.vehicles;
 

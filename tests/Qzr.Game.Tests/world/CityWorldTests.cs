@@ -2,6 +2,7 @@ using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
 using Qzr.Packages;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.world;
 
@@ -43,7 +44,7 @@ public class CityWorldTests
         bool HasWindows(MeshRenderer r) => r.Mesh.Colors.Any(c => c == CityPalette.Window);
         var detail = renderers.Where(r => r.GameObject.Name == "City Detail").ToList();
         Assert.NotEmpty(detail);
-        Assert.All(detail, r => Assert.Equal(CityWorld.DetailLayer, r.GameObject.Layer));
+        Assert.All(detail, r => Assert.Equal(GameLayers.Detail, r.GameObject.Layer));
         Assert.Contains(detail, HasWindows);
         Assert.DoesNotContain(renderers.Where(r => r.GameObject.Name == "City Batch"), HasWindows);
     }
@@ -54,7 +55,7 @@ public class CityWorldTests
         using var host = new HeadlessHost();
         var ctx = Build(host);
         Assert.True(Physics.Raycast(ctx.CityCarStart.Position + Vector3.UnitY * 5f, -Vector3.UnitY, out var road, 10f));
-        Assert.Equal(CityGround.GroundLayer, road.Collider.GameObject.Layer);
+        Assert.Equal(GameLayers.Ground, road.Collider.GameObject.Layer);
         Assert.Equal(0f, road.Point.Y, 2);
         Assert.True(Physics.Raycast(ctx.CityWalkerStart.Position + Vector3.UnitY * 5f, -Vector3.UnitY, out var pavement, 10f));
         Assert.Equal(0.2f, pavement.Point.Y, 2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.world;
 
@@ -40,7 +41,7 @@ public class StreetSolidsTests
         var kerb = CityMap.Crossing(4, 4) + new Vector3(CityMap.Layout.RoadWidth * 0.5f + 0.8f, 1f, 0f);
         Assert.True(Physics.Raycast(kerb, Vector3.UnitZ, out var hit, 30f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         Assert.StartsWith(CitySolids.Name, hit.Collider.GameObject.Name);
-        Assert.Equal(CityWorld.MediumLayer, hit.Collider.GameObject.Layer);
+        Assert.Equal(GameLayers.Medium, hit.Collider.GameObject.Layer);
     }
 
     // From the ring road, whichever way the player heads (over land, or along the sea bed), a wall stands before the plain or the open sea.
@@ -62,7 +63,7 @@ public class StreetSolidsTests
         var dir = new Vector3(dx, 0f, dz);
         // Cars parked or driving on the way are not the city's edge.
         var hit = Physics.RaycastAll(from, dir, 1000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            .First(h => h.Collider.GetComponentInParent<Rigidbody>() is not { IsKinematic: false } && h.Collider.GetComponentInParent<Qzr.Packages.VehiclePhysics.CarController>() == null && h.Collider.GetComponentInParent<Qzr.Packages.TrafficAI>() == null);
+            .First(h => h.Collider.GetComponentInParent<Rigidbody>() is not { IsKinematic: false } && h.Collider.GetComponentInParent<Qzr.Packages.VehiclePhysics.CarController>() == null && h.Collider.GetComponentInParent<Qzr.Packages.Traffic.TrafficAI>() == null);
         Assert.Equal("Edge Solid", hit.Collider.GameObject.Name);
         float reach = dz < 0f ? -CityEdge.SeaEnd : CityEdge.WallLine;
         Assert.InRange(Vector3.Dot(hit.Point, dir), reach - 0.5f, reach + 0.5f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
 using Qzr.Packages;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game.Tests.world;
 

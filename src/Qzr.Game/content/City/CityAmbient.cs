@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game;
 
@@ -34,7 +35,7 @@ public static class CityAmbient
 
     private static Animationtexture Surface(string name, Vector3 at, Vector2 size, Texture2D texture, Vector2 tiles, Vector2 speed, Transform parent)
     {
-        var go = new GameObject(name) { Layer = 4 };
+        var go = new GameObject(name) { Layer = GameLayers.Water };
         go.Transform.SetParent(parent, false);
         go.Transform.Position = at;
         go.AddComponent<MeshRenderer>(r =>
@@ -114,7 +115,7 @@ public static class CityAmbient
             var group = new GameObject("Pedestrian Group");
             group.Transform.SetParent(parent, false);
             group.AddComponent<TrafficCar>();
-            var go = new GameObject("Pedestrian") { Layer = CityWorld.MediumLayer };
+            var go = new GameObject("Pedestrian") { Layer = GameLayers.Medium };
             go.Transform.SetParent(group.Transform, false);
             go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, n * 47f, 0f));
             var figure = Figure(Color.FromHex(ShirtColours[n++ % ShirtColours.Length]));

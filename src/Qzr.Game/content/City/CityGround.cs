@@ -10,9 +10,6 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class CityGround
 {
-    /// <summary>Layer of the ground colliders: one the cars' ground probe and shadow look for.</summary>
-    public const int GroundLayer = 9;
-
     public const float SeaLevel = -1.3f;
     public const float SeaBed = -6f;
 
@@ -39,7 +36,7 @@ public sealed class CityGround
         this.batcher = batcher;
         this.markings = markings;
         this.material = material;
-        groundSolids = new GameObject("Ground Solids") { Layer = GroundLayer };
+        groundSolids = new GameObject("Ground Solids") { Layer = GameLayers.Ground };
         groundSolids.Transform.SetParent(root, false);
         solids = new GameObject("Building Solids");
         solids.Transform.SetParent(root, false);
@@ -104,12 +101,12 @@ public sealed class CityGround
             var size = new Vector3(x1 - x0, 0f, z1 - z0);
             city.Box(centre with { Y = SeaBed }, size with { Y = -SeaBed - 0.06f }, Stone);
             city.Box(centre with { Y = -0.06f }, size with { Y = 0.05f }, CityPalette.Grass);
-            Solid(centre with { Y = SeaBed * 0.5f }, size with { Y = -SeaBed }, GroundLayer);
+            Solid(centre with { Y = SeaBed * 0.5f }, size with { Y = -SeaBed }, GameLayers.Ground);
         }
         // The beds under the water, so a car that falls in comes to rest.
         var seaCentre = new Vector3(0f, SeaBed - 0.5f, front - CityMap.SeaDepth * 0.5f);
-        Solid(seaCentre, new Vector3(far * 2f, 1f, CityMap.SeaDepth), GroundLayer);
-        Solid(new Vector3((bx0 + bx1) * 0.5f, SeaBed - 0.5f, (bz0 + bz1) * 0.5f), new Vector3(bx1 - bx0, 1f, bz1 - bz0), GroundLayer);
+        Solid(seaCentre, new Vector3(far * 2f, 1f, CityMap.SeaDepth), GameLayers.Ground);
+        Solid(new Vector3((bx0 + bx1) * 0.5f, SeaBed - 0.5f, (bz0 + bz1) * 0.5f), new Vector3(bx1 - bx0, 1f, bz1 - bz0), GameLayers.Ground);
         city.Box(new Vector3((bx0 + bx1) * 0.5f, SeaBed, (bz0 + bz1) * 0.5f), new Vector3(bx1 - bx0, 0.1f, bz1 - bz0), Stone.Scaled(0.6f));
     }
 
@@ -209,7 +206,7 @@ public sealed class CityGround
     private void Paved(Vector3 c, float size)
     {
         city.Pavement(c, size);
-        Solid(c + new Vector3(0f, 0.1f, 0f), new Vector3(size, 0.2f, size), GroundLayer);
+        Solid(c + new Vector3(0f, 0.1f, 0f), new Vector3(size, 0.2f, size), GameLayers.Ground);
     }
 
     private void CarPark(Vector3 c, float size)
@@ -242,7 +239,7 @@ public sealed class CityGround
     public void Solid(Vector3 centre, Vector3 size, int layer)
     {
         // One object per box: the physics makes one static body per object, rebuilt whenever a box joins it.
-        var parent = layer == GroundLayer ? groundSolids : solids;
+        var parent = layer == GameLayers.Ground ? groundSolids : solids;
         var go = new GameObject(parent.Name) { Layer = parent.Layer };
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.Position = centre;

@@ -80,7 +80,7 @@ public static class CityProps
     // Tagged "RigidKine": a car knocking one keeps its speed and its drift.
     private static GameObject Knockable(string name, Mesh mesh, Vector3 at, float yaw, Vector3 size, Transform parent)
     {
-        var go = new GameObject(name) { Layer = CityWorld.SmallLayer, Tag = KnockableTag };
+        var go = new GameObject(name) { Layer = GameLayers.Small, Tag = KnockableTag };
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = new Material(Color.White); });
@@ -114,7 +114,7 @@ public static class CityProps
     private static void Ramp(Transform parent, Vector3 at, float yaw, Vector3 size)
     {
         var mesh = new MeshBuilder().AddWedge(new Vector3(0f, size.Y * 0.5f, 0f), size, RampYellow).ToMesh("Ramp");
-        var go = new GameObject("Ramp") { Layer = CityGround.GroundLayer, Tag = RampTag };
+        var go = new GameObject("Ramp") { Layer = GameLayers.Ground, Tag = RampTag };
         go.Transform.SetParent(parent, false);
         go.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = new Material(Color.White); });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qzr.Packages;
+using Qzr.Packages.Traffic;
 
 namespace Qzr.Game;
 

@@ -21,7 +21,7 @@ public static class CitySolids
     /// <summary>The parent the solids go under.</summary>
     public static Transform Group(Transform root)
     {
-        var go = new GameObject(Name) { Layer = CityWorld.MediumLayer };
+        var go = new GameObject(Name) { Layer = GameLayers.Medium };
         go.Transform.SetParent(root, false);
         return go.Transform;
     }
@@ -47,7 +47,7 @@ public static class CitySolids
 
     private static GameObject Cell(Transform group, string name, Vector3 at)
     {
-        var go = new GameObject(name) { Layer = CityWorld.MediumLayer };
+        var go = new GameObject(name) { Layer = GameLayers.Medium };
         go.Transform.SetParent(group, false);
         go.Transform.Position = at;
         return go;

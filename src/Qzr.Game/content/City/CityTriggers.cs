@@ -75,7 +75,7 @@ public static class CityTriggers
     {
         var grey = Color.FromHex("#5A6270");
         var at = CityMap.CarStart + new Vector3(5.4f, 0.2f, 9f);
-        var post = new GameObject("Watcher Post") { Layer = CityWorld.SmallLayer };
+        var post = new GameObject("Watcher Post") { Layer = GameLayers.Small };
         post.Transform.SetParent(parent, false);
         post.Transform.Position = at;
         var postMesh = new MeshBuilder().AddCylinder(new Vector3(0f, 2.2f, 0f), 0.09f, 4.4f, 8, grey).AddBox(new Vector3(-0.25f, 4.3f, 0f), new Vector3(0.6f, 0.08f, 0.08f), grey).ToMesh("Watcher Post");
@@ -85,7 +85,7 @@ public static class CityTriggers
         foot.Transform.SetParent(post.Transform, false);
         foot.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0f, 1f, 0f); b.Size = new Vector3(1.6f, 2f, 1.6f); });
 
-        var head = new GameObject("Watcher") { Layer = CityWorld.SmallLayer };
+        var head = new GameObject("Watcher") { Layer = GameLayers.Small };
         head.Transform.SetParent(post.Transform, false);
         head.Transform.LocalPosition = new Vector3(-0.5f, 4.1f, 0f);
         var headMesh = new MeshBuilder()

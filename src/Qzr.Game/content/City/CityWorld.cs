@@ -6,13 +6,6 @@ namespace Qzr.Game;
 /// <summary>Builds the free-mode city from <see cref="CityMap"/>: sky, ground, traffic, props, triggers and ambient life.</summary>
 public static class CityWorld
 {
-    /// <summary>Layers whose cull distances the world cameras shorten (their culling component sets them): medium and small things.</summary>
-    public const int MediumLayer = 7;
-    public const int SmallLayer = 8;
-
-    /// <summary>Layer of the city's dressing (window bands, trees, road markings), which the maps leave out.</summary>
-    public const int DetailLayer = 10;
-
     public static void Build(GamePlayContext ctx)
     {
         Sky();
@@ -28,8 +21,8 @@ public static class CityWorld
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material, root.Transform).Build();
         CityEdge.Build(builder, detail, material, root.Transform);
         batcher.BuildObjects(root.Transform, "City Batch");
-        detail.BuildObjects(root.Transform, "City Detail", DetailLayer);
-        furniture.BuildObjects(root.Transform, "Street Furniture", MediumLayer);
+        detail.BuildObjects(root.Transform, "City Detail", GameLayers.Detail);
+        furniture.BuildObjects(root.Transform, "Street Furniture", GameLayers.Medium);
 
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root.Transform, false);

@@ -9,7 +9,7 @@ public static partial class GamePlaySceneBuilder
     /// <summary>Where the big map looks down from: over the city centre, low enough that the fog leaves the ground clear.</summary>
     private static readonly Vector3 BigMapHome = new(0f, 110f, 0f);
 
-    static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
+    private static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 
     /// <summary>The vehicle camera rig, the map cameras and the photo camera; the walking camera loses the map icons.</summary>
     internal static void MakeCameras(GamePlayContext ctx)
@@ -18,7 +18,7 @@ public static partial class GamePlaySceneBuilder
         var walking = ctx.TpsCamera?.GetComponent<Camera>();
         if (walking != null)
         {
-            walking.CullingMask &= WorldMask;
+            walking.CullingMask &= GameLayers.WorldMask;
             AddCulling(walking.GameObject);
         }
         else
@@ -43,15 +43,9 @@ public static partial class GamePlaySceneBuilder
         ctx.MinimapCamera = MapCamera("MinimapCamera", 70f, 10f);
 
         var photo = new GameObject("PhotoCamera");
-        ctx.PhotoCamera = photo.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.CullingMask = WorldMask; });
+        ctx.PhotoCamera = photo.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.CullingMask = GameLayers.WorldMask; });
         photo.SetActive(false);
     }
-
-    private const int WorldMask = LayerMask.Everything & ~NavigationLayers.MapIconMask;
-
-    // Street furniture, props, people, window bands, trees and road markings are a pixel or two on a
-    // map, yet they cost as many triangles as the streets and roofs: the maps leave them out.
-    private const int MapMask = LayerMask.Everything & ~(1 << CityWorld.MediumLayer) & ~(1 << CityWorld.SmallLayer) & ~(1 << CityWorld.DetailLayer);
 
     // A perspective camera of the world, without the map icons, with shorter view distances on small devices.
     private static Camera WorldCamera(string name, float fieldOfView, bool culling = true)
@@ -62,7 +56,7 @@ public static partial class GamePlaySceneBuilder
             c.FieldOfView = fieldOfView;
             c.NearClip = 0.3f;
             c.FarClip = 700f;
-            c.CullingMask = WorldMask;
+            c.CullingMask = GameLayers.WorldMask;
         });
         if (culling) AddCulling(go);
         return camera;
@@ -83,7 +77,7 @@ public static partial class GamePlaySceneBuilder
         {
             c.Orthographic = true;
             c.OrthographicSize = size;
-            c.CullingMask = MapMask;
+            c.CullingMask = GameLayers.MapMask;
             c.NearClip = 1f;
             c.FarClip = 400f;
             c.Depth = depth;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Packages;
+using Qzr.Packages.CharacterMotor;
 
 namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    static partial void BuildCharacter(GamePlayContext ctx)
+    private static partial void BuildCharacter(GamePlayContext ctx)
     {
         var spot = ctx.FreeModeWalkerSpot;
         var position = spot != null ? spot.Position : Vector3.Zero;

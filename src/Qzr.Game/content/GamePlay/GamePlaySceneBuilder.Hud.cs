@@ -4,7 +4,7 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    static partial void BuildHud(GamePlayContext ctx)
+    private static partial void BuildHud(GamePlayContext ctx)
     {
         GamePlayHud.Build(ctx);
         ctx.GameManager = new GameObject("QZR_GameManager").AddComponent<QZR_GameManager>(gm =>

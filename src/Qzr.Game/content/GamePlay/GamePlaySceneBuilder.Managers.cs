@@ -5,7 +5,7 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    static partial void BuildManagers(GamePlayContext ctx)
+    private static partial void BuildManagers(GamePlayContext ctx)
     {
         ctx.SoundManager = SoundManagerBuilder.Build();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
@@ -22,7 +22,7 @@ public static partial class GamePlaySceneBuilder
         });
     }
 
-    static partial void Wire(GamePlayContext ctx)
+    private static partial void Wire(GamePlayContext ctx)
     {
         VehicleSettings.NosStore = new ProfileNosStore();
         var lm = ctx.LevelManager;

@@ -11,7 +11,7 @@ public static partial class GamePlaySceneBuilder
     // Start signs are labelled only close by, so they do not crowd the view during another mission.
     private const float MissionMarkerRange = 35f;
 
-    static partial void BuildMissions(GamePlayContext ctx)
+    private static partial void BuildMissions(GamePlayContext ctx)
     {
         var hud = ctx.Hud;
         var overlay = (Component)ctx.HudCanvas ?? UiFactory.Canvas("MissionHud", 11);

@@ -14,7 +14,7 @@ public static partial class GamePlaySceneBuilder
     // A car the phone delivers while the player walks appears in the bay behind the parked one.
     private static readonly Vector3 FreeModeDeliverySpot = new(4.85f, 0f, 14f);
 
-    static partial void BuildVehicles(GamePlayContext ctx)
+    private static partial void BuildVehicles(GamePlayContext ctx)
     {
         ctx.FreeModeRoot = new GameObject("FreeMode");
         ctx.FreeModeRoot.SetActive(false);

@@ -21,7 +21,7 @@ public static partial class GamePlaySceneBuilder
         (new Vector3(62f, 0f, -6f), new Vector3(16f, 28f, 20f), "#B3B7BF"),
     };
 
-    static partial void BuildWorld(GamePlayContext ctx) => CityWorld.Build(ctx); private static void BuildMinimalWorld(GamePlayContext ctx)
+    private static partial void BuildWorld(GamePlayContext ctx) => CityWorld.Build(ctx); private static void BuildMinimalWorld(GamePlayContext ctx)
     {
         var world = new GameObject("World");
         var ground = Solid("Ground", world.Transform, Vector3.Zero,

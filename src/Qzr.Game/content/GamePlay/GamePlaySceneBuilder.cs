@@ -22,26 +22,26 @@ public static partial class GamePlaySceneBuilder
     }
 
     /// <summary>Ground, roads, buildings, props, water, triggers.</summary>
-    static partial void BuildWorld(GamePlayContext ctx);
+    private static partial void BuildWorld(GamePlayContext ctx);
 
     /// <summary>The player's garage cars, parked and delivered cars, traffic.</summary>
-    static partial void BuildVehicles(GamePlayContext ctx);
+    private static partial void BuildVehicles(GamePlayContext ctx);
 
     /// <summary>The walking player, the dog.</summary>
-    static partial void BuildCharacter(GamePlayContext ctx);
+    private static partial void BuildCharacter(GamePlayContext ctx);
 
     /// <summary>Third-person camera, vehicle camera rig, big-map and photo cameras.</summary>
-    static partial void BuildCameras(GamePlayContext ctx);
+    private static partial void BuildCameras(GamePlayContext ctx);
 
     /// <summary>The gameplay HUD, screens and phone.</summary>
-    static partial void BuildHud(GamePlayContext ctx);
+    private static partial void BuildHud(GamePlayContext ctx);
 
     /// <summary>Levels and open-world missions.</summary>
-    static partial void BuildMissions(GamePlayContext ctx);
+    private static partial void BuildMissions(GamePlayContext ctx);
 
     /// <summary>Scene-wide managers (level manager, game manager, sound, input facade).</summary>
-    static partial void BuildManagers(GamePlayContext ctx);
+    private static partial void BuildManagers(GamePlayContext ctx);
 
     /// <summary>Last: hand each manager the references it needs.</summary>
-    static partial void Wire(GamePlayContext ctx);
+    private static partial void Wire(GamePlayContext ctx);
 }

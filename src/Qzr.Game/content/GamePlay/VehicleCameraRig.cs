@@ -61,7 +61,7 @@ internal static class VehicleCameraRig
             c.CullingMask = 0;
         });
         go.AddComponent<ReflectionCamLimiter>();
-        go.AddComponent<RearViewMirror>(m => { m.rig = move; m.cullingMask = cullingMask & ~(1 << CityWorld.DetailLayer); });
+        go.AddComponent<RearViewMirror>(m => { m.rig = move; m.cullingMask = cullingMask & ~(1 << GameLayers.Detail); });
     }
 
     // The view changes fade from black.

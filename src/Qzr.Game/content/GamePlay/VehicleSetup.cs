@@ -8,7 +8,7 @@ namespace Qzr.Game;
 public static class VehicleSetup
 {
     /// <summary>Layers the cars treat as ground (the shadow's and the parking probe's).</summary>
-    public const int GroundLayers = (1 << 9) | (1 << 13) | (1 << 14) | (1 << 15);
+    public const int GroundLayers = GameLayers.GroundMask;
 
     private static readonly Color ShadowColour = new(0f, 0f, 0f, 0.55f);
     private static readonly Color LampOff = Color.FromHex("#5A0A0A");

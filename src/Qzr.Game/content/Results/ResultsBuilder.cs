@@ -9,9 +9,6 @@ namespace Qzr.Game;
 /// </summary>
 public static class ResultsBuilder
 {
-    // The reward kind whose rewarded ad doubles the reward.
-    private const int DoubleRewardKind = 3;
-
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color Go = new(0.25f, 0.75f, 0.3f);
     public static readonly Color Gem = new(0.45f, 0.9f, 1f);
@@ -39,7 +36,7 @@ public static class ResultsBuilder
         coins.GameObject.SetActive(false);
 
         var ads = panel.GameObject.AddComponent<QZR_IapPanel>();
-        var doubleIt = Button(panel, "DoubleRewardBtn", "x2 WATCH AD", Gold, -190f, () => ads.ShowRewardedAd(DoubleRewardKind));
+        var doubleIt = Button(panel, "DoubleRewardBtn", "x2 WATCH AD", Gold, -190f, () => ads.ShowRewardedAd(RewardKind.DoubleReward));
         var claim = Button(panel, "Claim", "CLAIM", Go, 190f, null);
         var carryOn = Button(panel, "Contrinebtn", "CONTINUE", Go, 0f, ContinuePlay);
         var claimedOn = Button(panel, "CalimContinue", "CONTINUE", Go, 0f, ContinuePlay);

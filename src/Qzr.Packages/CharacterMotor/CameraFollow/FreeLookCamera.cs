@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.CharacterMotor;
 
 /// <summary>
 /// An orbit camera around <see cref="Follow"/>, turned by two input axes (the camera pad's

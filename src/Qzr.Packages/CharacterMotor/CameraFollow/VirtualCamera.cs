@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.CharacterMotor;
 
 /// <summary>
 /// A follow camera that places its own object behind <see cref="Follow"/> (an offset in the target's

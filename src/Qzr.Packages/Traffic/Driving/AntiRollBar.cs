@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// Keeps a knocked traffic car on its wheels: while its body is free (after a hit) a righting turn

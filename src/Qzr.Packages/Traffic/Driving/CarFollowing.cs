@@ -1,4 +1,4 @@
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// The intelligent-driver model: an acceleration that tends to the desired speed on a free road and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>The driver's step: choosing an acceleration from what lies ahead, then moving along the lanes.</summary>
 public sealed partial class TrafficAI

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// Drives a traffic car along the lane graph: keeps its lane, follows the car ahead at a safe gap,

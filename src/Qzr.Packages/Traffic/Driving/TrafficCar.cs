@@ -1,6 +1,6 @@
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// A car of the traffic. Its body is kinematic while it drives; a hard enough knock frees the body,

@@ -1,6 +1,6 @@
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// The scene's traffic: its lane graph and every driving car. Each physics step all cars first

@@ -1,4 +1,4 @@
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>How a junction decides who may cross.</summary>
 public enum JunctionRule

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// The roads as the traffic sees them: nodes, one-way lanes between them, and junctions whose

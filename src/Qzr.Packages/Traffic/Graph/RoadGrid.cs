@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// A rectangular grid of two-way streets, driven on the right, with a junction at every crossing.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// A crossing of lanes. Cars ask to enter at the stop line of an entry lane; the junction lets them

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// One direction of travel from a node to another, as a polyline (straight for a road, curved for a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>A point of the lane graph where lanes start and end.</summary>
 public sealed class TrafficNode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qzr.Engine;
 
-namespace Qzr.Packages;
+namespace Qzr.Packages.Traffic;
 
 /// <summary>
 /// Keeps <see cref="MaxCars"/> traffic cars around its anchor (the object it sits on unless set; the

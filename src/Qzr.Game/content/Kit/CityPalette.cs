@@ -2,7 +2,7 @@ using Qzr.Engine;
 
 namespace Qzr.Game;
 
-/// <summary>The bright colours of the test city.</summary>
+/// <summary>The bright colours of the city.</summary>
 public static class CityPalette
 {
     public static readonly Color[] Buildings =

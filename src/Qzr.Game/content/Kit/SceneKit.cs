@@ -3,7 +3,7 @@ using Qzr.Engine;
 
 namespace Qzr.Game;
 
-/// <summary>Small builders the render test scenes share.</summary>
+/// <summary>Small builders the scenes share: lights, ground, plain boxes.</summary>
 public static class SceneKit
 {
     public static Camera MainCamera(Vector3 position, Vector3 lookAt, float farClip = 800f)

@@ -44,7 +44,7 @@ internal static partial class GamePlayHud
 
         var fuel = HudWidgets.Dialog(canvas, "OutOfFuel", "OUT OF FUEL", new Vector2(1100f, 480f), out parts.OutOfFuel);
         var fill = HudWidgets.Button(fuel, "FillTank", "FILL  1000", () => Ui?.FillFuelTank(), HudWidgets.Go, Key.Enter);
-        var video = HudWidgets.Button(fuel, "FillWithVideo", "FREE (VIDEO)", () => RewardPanel(fuel)?.ShowRewardedAd(4));
+        var video = HudWidgets.Button(fuel, "FillWithVideo", "FREE (VIDEO)", () => RewardPanel(fuel)?.ShowRewardedAd(RewardKind.FullTank));
         HudWidgets.Row(50f, 380f, 110f, fill, video);
         HudWidgets.KeyHint(fill, "Enter");
         fuel.GameObject.AddComponent<QZR_IapPanel>();
@@ -59,7 +59,7 @@ internal static partial class GamePlayHud
 
         var repair = HudWidgets.Dialog(canvas, "repairPanel", "CAR WRECKED", new Vector2(1100f, 480f), out parts.repairPanel);
         var pay = HudWidgets.Button(repair, "Repair", "REPAIR  1000", () => Game?.RepairCar(), HudWidgets.Go, Key.Enter);
-        var repairVideo = HudWidgets.Button(repair, "RepairWithVideo", "REPAIR (VIDEO)", () => RewardPanel(repair)?.ShowRewardedAd(7));
+        var repairVideo = HudWidgets.Button(repair, "RepairWithVideo", "REPAIR (VIDEO)", () => RewardPanel(repair)?.ShowRewardedAd(RewardKind.Repair));
         HudWidgets.Row(50f, 380f, 110f, pay, repairVideo);
         HudWidgets.KeyHint(pay, "Enter");
         repair.GameObject.AddComponent<QZR_IapPanel>();
