@@ -65,7 +65,7 @@ public sealed partial class QZR_PlayerSelection : Behaviour
 
     private static void Show(GameObject target, bool on) => target?.SetActive(on);
 
-    private static bool Owned(int val) => val == 0 || PrefsManager.GetPlayerState(val) != 0;
+    private static bool Owned(int val) => PrefsManager.OwnsCar(val);
 
     public void ShowPlayerNow(int val)
     {

@@ -97,6 +97,9 @@ public static class PrefsManager
     public static void SetSelectedPlayerValue(int value) => Settings.SetInt(selectedPlayer, value);
 
     /// <summary>1 when garage entry <paramref name="n"/> is owned (key "player" + n in decimal).</summary>
+    /// <summary>Whether the garage car <paramref name="n"/> is the player's: the first car always is.</summary>
+    public static bool OwnsCar(int n) => n == 0 || GetPlayerState(n) != 0;
+
     public static int GetPlayerState(int n) => Settings.GetInt(PlayerPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
 
     /// <summary>Stores the ownership of entry <paramref name="n"/> and remembers it as the last unlocked entry.</summary>
