@@ -46,14 +46,14 @@ public partial class QZR_MainMenu : Behaviour
             ads.hideBigBanner();
             Interstitial.LoadNext();
         }
-        var (music, effects) = Sources();
+        var (music, effects) = AudioSwitches.Sources();
         if (effects != null) effects.Enabled = true;
         if (music != null) music.Enabled = true;
         ShowSwitches();
         float volume = PrefsManager.GetMusic();
         if (music != null) music.Volume = Math.Clamp(volume, 0f, 1f);
         volume_value?.SetValueWithoutNotify(volume);
-        if (PercentageText != null) PercentageText.Content = FormatVolume(volume);
+        if (PercentageText != null) PercentageText.Content = AudioSwitches.FormatVolume(volume);
         Time.TimeScale = 1f;
         isStart = true;
         currentNumberQuality = PrefsManager.GetGameQuality();
@@ -69,30 +69,7 @@ public partial class QZR_MainMenu : Behaviour
 
     private static QZR_SoundManager Sound => QZR_SoundManager.Instance;
 
-    /// <summary>The music source on the object tagged "SoundManager" and the effects source on its first child.</summary>
-    internal static (AudioSource Music, AudioSource Effects) Sources()
-    {
-        var holder = GameObject.FindWithTag("SoundManager");
-        if (holder == null) return (null, null);
-        var music = holder.GetComponent<AudioSource>();
-        var effects = holder.Transform.ChildCount > 0 ? holder.Transform.GetChild(0).GetComponent<AudioSource>() : null;
-        return (music, effects);
-    }
-
-    /// <summary>Shows the music and sound switch faces for the stored values.</summary>
-    internal static void ShowSwitches(GameObject musicOn, GameObject musicOff, GameObject soundOn, GameObject soundOff)
-    {
-        bool music = PrefsManager.GetMusic() != 0f;
-        musicOff?.SetActive(!music);
-        musicOn?.SetActive(music);
-        bool sound = PrefsManager.GetSound() != 0f;
-        soundOff?.SetActive(!sound);
-        soundOn?.SetActive(sound);
-    }
-
-    private void ShowSwitches() => ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
-
-    internal static string FormatVolume(float value) => value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+    private void ShowSwitches() => AudioSwitches.ShowFaces(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
 
     public void PlayButtonClick()
     {
@@ -163,56 +140,36 @@ public partial class QZR_MainMenu : Behaviour
 
     public void MuteEvent()
     {
-        var (_, effects) = Sources();
-        if (effects != null) effects.Enabled = false;
-        PrefsManager.SetSound(0f);
+        AudioSwitches.SetEffects(false);
         ShowSwitches();
     }
 
     public void UnMuteEvent()
     {
-        var (_, effects) = Sources();
-        if (effects != null) effects.Enabled = true;
+        AudioSwitches.SetEffects(true);
         ClickSound();
-        PrefsManager.SetSound(1f);
         ShowSwitches();
     }
 
     public void ONmusic()
     {
-        var (music, _) = Sources();
-        if (music != null) music.Enabled = false;
-        PrefsManager.SetMusic(0f);
+        AudioSwitches.SetMusic(false);
         ShowSwitches();
     }
 
     public void OFFmusic()
     {
-        var (music, _) = Sources();
-        if (music != null) music.Enabled = true;
-        PrefsManager.SetMusic(1f);
+        AudioSwitches.SetMusic(true);
         ShowSwitches();
     }
 
     public void SettingVolume(Slider slider)
     {
         if (slider == null) return;
-        if (PercentageText != null) PercentageText.Content = FormatVolume(slider.Value);
+        if (PercentageText != null) PercentageText.Content = AudioSwitches.FormatVolume(slider.Value);
         if (volume_value != null) PrefsManager.SetMusic(volume_value.Value);
-        ApplyMusicVolume(slider.Value);
+        AudioSwitches.SetMusicVolume(slider.Value);
         ShowSwitches();
-    }
-
-    /// <summary>
-    /// The saved music value is both the switch and the volume, so a volume above 0 is music on and 0 is
-    /// music off: the source and the switch faces follow the slider, not only the next start.
-    /// </summary>
-    internal static void ApplyMusicVolume(float value)
-    {
-        var (music, _) = Sources();
-        if (music == null) return;
-        music.Volume = value / 100f;
-        music.Enabled = value > 0f;
     }
 
     public void QualityClick(int step)

@@ -26,11 +26,11 @@ public class Seeting : Behaviour
     {
         ChangeController(PrefsManager.GetControlls());
         SetGraphicQuality(PrefsManager.GetGameQuality());
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        ShowSwitches();
         float volume = PrefsManager.GetMusic();
         AudioListener.Volume = Math.Clamp(volume, 0f, 1f);
         volume_value?.SetValueWithoutNotify(volume);
-        if (PercentageText != null) PercentageText.Content = QZR_MainMenu.FormatVolume(volume) + "%";
+        if (PercentageText != null) PercentageText.Content = AudioSwitches.FormatVolume(volume) + "%";
     }
 
     public void SetGraphicQuality(int value)
@@ -58,44 +58,38 @@ public class Seeting : Behaviour
     public void SettingVolume(Slider slider)
     {
         if (slider == null) return;
-        if (PercentageText != null) PercentageText.Content = QZR_MainMenu.FormatVolume(slider.Value) + "%";
+        if (PercentageText != null) PercentageText.Content = AudioSwitches.FormatVolume(slider.Value) + "%";
         if (volume_value != null) PrefsManager.SetMusic(volume_value.Value);
-        QZR_MainMenu.ApplyMusicVolume(slider.Value);
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        AudioSwitches.SetMusicVolume(slider.Value);
+        ShowSwitches();
     }
 
     public void MuteEvent()
     {
-        var (_, effects) = QZR_MainMenu.Sources();
-        if (effects != null) effects.Enabled = false;
-        PrefsManager.SetSound(0f);
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        AudioSwitches.SetEffects(false);
+        ShowSwitches();
     }
 
     public void UnMuteEvent()
     {
-        var (_, effects) = QZR_MainMenu.Sources();
-        if (effects != null) effects.Enabled = true;
+        AudioSwitches.SetEffects(true);
         ClickSound();
-        PrefsManager.SetSound(1f);
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        ShowSwitches();
     }
 
     public void ONmusic()
     {
-        var (music, _) = QZR_MainMenu.Sources();
-        if (music != null) music.Enabled = false;
-        PrefsManager.SetMusic(0f);
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        AudioSwitches.SetMusic(false);
+        ShowSwitches();
     }
 
     public void OFFmusic()
     {
-        var (music, _) = QZR_MainMenu.Sources();
-        if (music != null) music.Enabled = true;
-        PrefsManager.SetMusic(1f);
-        QZR_MainMenu.ShowSwitches(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
+        AudioSwitches.SetMusic(true);
+        ShowSwitches();
     }
+
+    private void ShowSwitches() => AudioSwitches.ShowFaces(musicbuttonON, musicebuttonOff, SounButtonON, SoundButtonOFF);
 
     public void ClickSound() => QZR_SoundManager.Instance?.PlayOneShotSounds(QZR_SoundManager.Instance.click);
 }

@@ -13,6 +13,7 @@ public class fpsDisplay : Behaviour
     public float deltaTime;
 
     private Text label;
+    private int laidOutHeight = -1;
 
     /// <summary>Whether the readout is on screen.</summary>
     public bool Visible { get; set; } = true;
@@ -53,9 +54,14 @@ public class fpsDisplay : Behaviour
         label.Enabled = Visible;
         if (!Visible || deltaTime <= 0f) return;
         int h = Screen.Height;
-        float scale = Canvas.DefaultReferenceResolution.Y / Math.Max(1, h);
-        label.FontSize = h * 2 / 50 * scale;
-        label.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -250f * scale), new Vector2(Canvas.DefaultReferenceResolution.X, h * 2 / 100 * scale), new Vector2(0f, 1f));
+        // Laid out again only when the window's height changes, not every frame.
+        if (h != laidOutHeight)
+        {
+            laidOutHeight = h;
+            float scale = Canvas.DefaultReferenceResolution.Y / Math.Max(1, h);
+            label.FontSize = h * 2 / 50 * scale;
+            label.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -250f * scale), new Vector2(Canvas.DefaultReferenceResolution.X, h * 2 / 100 * scale), new Vector2(0f, 1f));
+        }
         label.Content = Format(deltaTime, Time.FixedDeltaTime);
     }
 }

@@ -18,8 +18,11 @@ public sealed class ControlSchemeView : Behaviour
 
     public void Show(int scheme)
     {
-        if (!ControlScheme.Apply(scheme)) scheme = ControlScheme.Arrows;
-        ControlScheme.Apply(scheme);
+        if (!ControlScheme.Apply(scheme))
+        {
+            scheme = ControlScheme.Arrows;
+            ControlScheme.Apply(scheme);
+        }
         Scheme = scheme;
         foreach (var arrow in Arrows)
         {

@@ -7,13 +7,16 @@ namespace Qzr.Game;
 /// <summary>Keeps its text on the gem balance.</summary>
 public sealed class jembar : Behaviour
 {
+    private Text text;
+    private long shown = long.MinValue;
+
     protected override void Awake() => Show();
 
     protected override void Update() => Show();
 
     private void Show()
     {
-        var text = GetComponent<Text>();
-        if (text != null) text.Content = CoinText.Of(PrefsManager.GetJEMValue());
+        if (text == null) text = GetComponent<Text>();
+        CoinText.Show(text, ref shown, PrefsManager.GetJEMValue());
     }
 }

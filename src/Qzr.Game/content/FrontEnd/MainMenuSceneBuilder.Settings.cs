@@ -6,8 +6,6 @@ namespace Qzr.Game;
 
 public static partial class MainMenuSceneBuilder
 {
-    private static readonly Color Off = new(0.4f, 0.42f, 0.46f);
-
     // The two columns of the settings card: the game's own switches, then the window's.
     private const float LeftColumn = -450f;
     private const float RightColumn = 470f;
@@ -42,8 +40,8 @@ public static partial class MainMenuSceneBuilder
         scale.Rect.Place(new Vector2(0.5f), new Vector2(RightColumn + 160f, y - 2 * row), new Vector2(300f, 90f));
         void ShowScale() => scale.Content = ((int)MathF.Round(Canvas.InterfaceScale * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
         ShowScale();
-        var smaller = HudWidgets.Button(card, "UiScaleDown", "<", () => { menu.ClickSound(); DisplaySettings.StepInterfaceScale(-1); ShowScale(); }, Off);
-        var larger = HudWidgets.Button(card, "UiScaleUp", ">", () => { menu.ClickSound(); DisplaySettings.StepInterfaceScale(1); ShowScale(); }, Off, Key.U);
+        var smaller = HudWidgets.Button(card, "UiScaleDown", "<", () => { menu.ClickSound(); DisplaySettings.StepInterfaceScale(-1); ShowScale(); }, HudWidgets.Off);
+        var larger = HudWidgets.Button(card, "UiScaleUp", ">", () => { menu.ClickSound(); DisplaySettings.StepInterfaceScale(1); ShowScale(); }, HudWidgets.Off, Key.U);
         smaller.Rect.Place(new Vector2(0.5f), new Vector2(RightColumn - 30f, y - 2 * row), new Vector2(90f, 90f));
         larger.Rect.Place(new Vector2(0.5f), new Vector2(RightColumn + 350f, y - 2 * row), new Vector2(90f, 90f));
         HudWidgets.KeyHint(larger, "U");
@@ -64,8 +62,8 @@ public static partial class MainMenuSceneBuilder
         menu.volume_value = slider;
         menu.PercentageText = UiFactory.Label(card, "VolumeValue", "10", 44f);
         menu.PercentageText.Rect.Place(new Vector2(0.5f), new Vector2(LeftColumn + 360f, y), new Vector2(110f, 70f));
-        var quieter = HudWidgets.Button(card, "Quieter", "-", () => slider.Value -= 10f, Off, Key.Minus);
-        var louder = HudWidgets.Button(card, "Louder", "+", () => slider.Value += 10f, Off, Key.Equals);
+        var quieter = HudWidgets.Button(card, "Quieter", "-", () => slider.Value -= 10f, HudWidgets.Off, Key.Minus);
+        var louder = HudWidgets.Button(card, "Louder", "+", () => slider.Value += 10f, HudWidgets.Off, Key.Equals);
         quieter.Rect.Place(new Vector2(0.5f), new Vector2(LeftColumn - 90f, y), new Vector2(80f, 80f));
         louder.Rect.Place(new Vector2(0.5f), new Vector2(LeftColumn + 450f, y), new Vector2(80f, 80f));
         HudWidgets.KeyHint(quieter, "-");
@@ -75,18 +73,8 @@ public static partial class MainMenuSceneBuilder
     private static void RowLabel(UiRect card, string text, float column, float y) =>
         UiFactory.Label(card, text + "Label", text, 42f, TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f), new Vector2(column - 250f, y), new Vector2(340f, 80f));
 
-    /// <summary>Two faces of one switch: the lit "ON" face turns it off, the grey "OFF" face turns it on.</summary>
-    private static (GameObject On, GameObject Off) Switch(UiRect card, string name, float column, float y, Action turnOff, Action turnOn, Key key, string hint)
-    {
-        var on = HudWidgets.Button(card, name + "On", "ON", turnOff, HudWidgets.Go, key);
-        var off = HudWidgets.Button(card, name + "Off", "OFF", turnOn, Off, key);
-        foreach (var face in new[] { on, off })
-        {
-            face.Rect.Place(new Vector2(0.5f), new Vector2(column + 160f, y), new Vector2(280f, 92f));
-            HudWidgets.KeyHint(face, hint);
-        }
-        return (on.GameObject, off.GameObject);
-    }
+    private static (GameObject On, GameObject Off) Switch(UiRect card, string name, float column, float y, Action turnOff, Action turnOn, Key key, string hint) =>
+        HudWidgets.Switch(card, name, new Vector2(column + 160f, y), new Vector2(280f, 92f), turnOff, turnOn, key, hint);
 
     /// <summary>A window switch kept in the profile: its faces show the saved value and swap when pressed.</summary>
     private static void WindowSwitch(UiRect card, string label, string name, float y, Func<bool> read, Action<bool> write, Key key, QZR_MainMenu menu)
@@ -108,8 +96,8 @@ public static partial class MainMenuSceneBuilder
     /// <summary>A value between two arrows; one label a value, shown one at a time. The key steps forward.</summary>
     private static GameObject[] Stepper(UiRect card, string name, float column, float y, Action<int> step, Key key, params string[] values)
     {
-        var left = HudWidgets.Button(card, name + "Down", "<", () => step(-1), Off);
-        var right = HudWidgets.Button(card, name + "Up", ">", () => step(1), Off, key);
+        var left = HudWidgets.Button(card, name + "Down", "<", () => step(-1), HudWidgets.Off);
+        var right = HudWidgets.Button(card, name + "Up", ">", () => step(1), HudWidgets.Off, key);
         left.Rect.Place(new Vector2(0.5f), new Vector2(column - 30f, y), new Vector2(90f, 90f));
         right.Rect.Place(new Vector2(0.5f), new Vector2(column + 350f, y), new Vector2(90f, 90f));
         HudWidgets.KeyHint(right, key.ToString());

@@ -5,8 +5,6 @@ namespace Qzr.Game;
 
 internal static partial class GamePlayHud
 {
-    private static readonly Color SettingOff = new(0.4f, 0.42f, 0.46f);
-
     /// <summary>
     /// The pause screen's SETTINGS: music, sound, volume, graphics quality and the steering scheme, on the
     /// pause card in place of its buttons (so Esc goes back to them, not on to resume).
@@ -68,18 +66,8 @@ internal static partial class GamePlayHud
     private static void SettingLabel(UiRect panel, string text, float y) =>
         UiFactory.Label(panel, "Pause" + text + "Label", text, 40f, TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f), new Vector2(-340f, y), new Vector2(320f, 80f));
 
-    // The lit "ON" face turns the setting off, the grey "OFF" face turns it on.
-    private static (GameObject On, GameObject Off) SettingSwitch(UiRect panel, string name, float y, Action turnOff, Action turnOn, Key key)
-    {
-        var on = HudWidgets.Button(panel, name + "On", "ON", turnOff, HudWidgets.Go, key);
-        var off = HudWidgets.Button(panel, name + "Off", "OFF", turnOn, SettingOff, key);
-        foreach (var face in new[] { on, off })
-        {
-            face.Rect.Place(new Vector2(0.5f), new Vector2(120f, y), new Vector2(240f, 80f));
-            HudWidgets.KeyHint(face, key.ToString());
-        }
-        return (on.GameObject, off.GameObject);
-    }
+    private static (GameObject On, GameObject Off) SettingSwitch(UiRect panel, string name, float y, Action turnOff, Action turnOn, Key key) =>
+        HudWidgets.Switch(panel, name, new Vector2(120f, y), new Vector2(240f, 80f), turnOff, turnOn, key, key.ToString());
 
     /// <summary>Three choice buttons in a row, each with a gold underline shown while it is the one chosen.</summary>
     private static GameObject[] Choices(UiRect panel, string name, float y, (string Label, int Value)[] choices, Action<int> choose)
@@ -88,7 +76,7 @@ internal static partial class GamePlayHud
         for (int i = 0; i < choices.Length; i++)
         {
             int value = choices[i].Value;
-            var button = HudWidgets.Button(panel, name + choices[i].Label, choices[i].Label, () => choose(value), SettingOff);
+            var button = HudWidgets.Button(panel, name + choices[i].Label, choices[i].Label, () => choose(value), HudWidgets.Off);
             button.Rect.Place(new Vector2(0.5f), new Vector2(-20f + i * 200f, y), new Vector2(180f, 76f));
             var mark = UiFactory.Panel(button, "Chosen", HudWidgets.Gold, 4f);
             mark.RaycastTarget = false;

@@ -39,8 +39,8 @@ public static class PlayerCarTable
     /// </summary>
     public static GameObject Build(int index, Color? paint = null)
     {
-        var spec = Cars[index];
-        var (id, body, hex, cabin, mass, torque, topSpeed) = spec;
+        var model = Cars[index];
+        var (id, body, hex, cabin, mass, torque, topSpeed) = model;
         var colour = paint ?? Color.FromHex(hex);
         var car = new GameObject(id.ToString()) { Tag = "Player" };
         float bodyBottom = WheelRadius * 1.4f;
@@ -58,7 +58,7 @@ public static class PlayerCarTable
 
         var chassis = new GameObject("Chassis");
         chassis.Transform.SetParent(car.Transform, false);
-        var shape = Shape(spec, bodyCentre, cabinSize, colour);
+        var shape = Shape(model, bodyCentre, cabinSize, colour);
         var bodyMesh = shape.ToMesh(id.ToString());
         chassis.AddComponent<MeshRenderer>(r => { r.Mesh = bodyMesh; r.Material = new Material(Color.White); });
         chassis.AddComponent<DeformableMesh>(m => m.vertices = (Vector3[])bodyMesh.Vertices.Clone());
@@ -78,11 +78,11 @@ public static class PlayerCarTable
             c.chassis = chassis.GetComponent<CarChassis>();
             c.engineTorque = torque;
             c.maxspeed = topSpeed;
-            c.tireGrip = spec.Grip;
-            c.steerAngle = spec.SteerAngle;
-            c.brakeTorque = spec.BrakeTorque;
-            c.nitroForce = spec.NitroForce;
-            c.driveType = spec.Drive;
+            c.tireGrip = model.Grip;
+            c.steerAngle = model.SteerAngle;
+            c.brakeTorque = model.BrakeTorque;
+            c.nitroForce = model.NitroForce;
+            c.driveType = model.Drive;
             // The parking step of the level manager toggles the engine off.
             c.engineRunning = true;
         });
@@ -94,24 +94,24 @@ public static class PlayerCarTable
         return car;
     }
 
-    private static MeshBuilder Shape(PlayerCar spec, Vector3 bodyCentre, Vector3 cabinSize, Color colour)
+    private static MeshBuilder Shape(PlayerCar model, Vector3 bodyCentre, Vector3 cabinSize, Color colour)
     {
-        var body = spec.Body;
-        var cabinCentre = bodyCentre + new Vector3(0f, body.Y / 2f, body.Z * spec.CabinShift);
+        var body = model.Body;
+        var cabinCentre = bodyCentre + new Vector3(0f, body.Y / 2f, body.Z * model.CabinShift);
         var shape = new MeshBuilder()
             .AddBox(bodyCentre, body, colour)
             .AddBox(cabinCentre + new Vector3(0f, cabinSize.Y * 0.4f, 0f), cabinSize * new Vector3(1f, 0.8f, 1f), Color.FromHex("#5C7486"))
             .AddBox(cabinCentre + new Vector3(0f, cabinSize.Y * 0.9f, 0f), cabinSize * new Vector3(1.02f, 0.2f, 1.02f), colour)
             .AddBox(bodyCentre + new Vector3(0f, 0f, body.Z / 2f), new Vector3(body.X * 0.7f, body.Y * 0.3f, 0.05f), Color.FromHex("#F4F0D0"))
             .AddBox(bodyCentre + new Vector3(0f, body.Y * 0.2f, -body.Z / 2f), new Vector3(body.X * 0.7f, body.Y * 0.2f, 0.05f), Color.FromHex("#9E1B16"));
-        if (spec.Stripe is { } stripe)
+        if (model.Stripe is { } stripe)
         {
             // A racing stripe over the bonnet, the roof and the boot lid.
             var paint = Color.FromHex(stripe);
             shape.AddBox(bodyCentre + new Vector3(0f, body.Y / 2f + 0.005f, 0f), new Vector3(body.X * 0.22f, 0.02f, body.Z * 0.999f), paint)
                 .AddBox(cabinCentre + new Vector3(0f, cabinSize.Y * 1.005f, 0f), new Vector3(body.X * 0.22f, 0.02f, cabinSize.Z * 1.03f), paint);
         }
-        if (spec.Spoiler)
+        if (model.Spoiler)
         {
             float y = bodyCentre.Y + body.Y / 2f, z = -body.Z / 2f + 0.25f;
             shape.AddBox(new Vector3(0f, y + 0.32f, z), new Vector3(body.X * 0.92f, 0.06f, 0.38f), colour)

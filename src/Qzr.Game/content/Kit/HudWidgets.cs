@@ -89,4 +89,23 @@ internal static class HudWidgets
         UiFactory.Label(strip, "Text", text, 110f, TextAnchor.MiddleCenter, color).Rect.Stretch();
         return layer.GameObject;
     }
+
+    /// <summary>The grey of a switch's "OFF" face and of unchosen settings.</summary>
+    public static readonly Color Off = new(0.4f, 0.42f, 0.46f);
+
+    /// <summary>
+    /// Two faces of one settings switch in the same place: the lit "ON" face turns it off, the grey "OFF"
+    /// face turns it on; <paramref name="key"/> presses whichever shows.
+    /// </summary>
+    public static (GameObject On, GameObject Off) Switch(Component parent, string name, Vector2 at, Vector2 size, Action turnOff, Action turnOn, Key key, string hint)
+    {
+        var on = Button(parent, name + "On", "ON", turnOff, Go, key);
+        var off = Button(parent, name + "Off", "OFF", turnOn, Off, key);
+        foreach (var face in new[] { on, off })
+        {
+            face.Rect.Place(new Vector2(0.5f), at, size);
+            KeyHint(face, hint);
+        }
+        return (on.GameObject, off.GameObject);
+    }
 }
