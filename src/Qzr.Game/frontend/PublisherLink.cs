@@ -1,24 +1,16 @@
-using Qzr.Engine;
-
 namespace Qzr.Game;
 
 /// <summary>
-/// The store's page of the game's publisher ("more games"). The address is the setting
-/// "PublisherPage"; only a plain http or https address is opened.
+/// The store's page of the game's publisher ("more games"): the developer page at the same store host as
+/// the game's own page, for the publisher named by the setting "PublisherName".
 /// </summary>
 public static class PublisherLink
 {
-    public const string PageKey = "PublisherPage";
-    public const string DefaultPage = "https://play.google.com/store/apps/developer?id=QZR+Games";
+    public const string NameKey = "PublisherName";
+    public const string DefaultName = "QZR Games";
+    public const string DeveloperPath = "/store/apps/developer";
 
-    public static bool OpenDeveloperPage()
-    {
-        var page = Settings.GetString(PageKey, DefaultPage);
-        if (!UrlPolicy.IsOpenable(page, out _))
-        {
-            Log.Warning($"Publisher page '{page}' is not an http or https address; it stays closed.");
-            return false;
-        }
-        return Device.OpenUrl(page);
-    }
+    public static string DeveloperPageUrl() => StoreLink.StorePage(DeveloperPath, Engine.Settings.GetString(NameKey, DefaultName));
+
+    public static bool OpenDeveloperPage() => StoreLink.Open(DeveloperPageUrl());
 }

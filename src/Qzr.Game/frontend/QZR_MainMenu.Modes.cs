@@ -34,7 +34,7 @@ public partial class QZR_MainMenu
             if (notice != null) notice.Content = "You are rewarded 50 Coins.";
             rewarded.SetActive(true);
         }
-        PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + 50);
+        PrefsManager.AddCoins(50);
         CallLater(nameof(offitagain), 2f);
     }
 
@@ -43,7 +43,7 @@ public partial class QZR_MainMenu
     /// <summary>Grants the prize of a daily-reward day.</summary>
     public void Claim(int day)
     {
-        if (day >= 1 && day <= DailyCoins.Length) PrefsManager.SetCoinsValue(PrefsManager.GetCoinsValue() + DailyCoins[day - 1]);
+        if (day >= 1 && day <= DailyCoins.Length) PrefsManager.AddCoins(DailyCoins[day - 1]);
         else if (day == DailyCarDay) PrefsManager.SetPlayerState(DailyCar, 1);
     }
 

@@ -210,4 +210,17 @@ public class MainMenuTests
         Assert.InRange(card.Find("TopSpeed/Fill").GetComponent<Image>().FillAmount, car.TopSpeed / 250f - 0.02f, car.TopSpeed / 250f + 0.02f);
         Assert.InRange(card.Find("Power/Fill").GetComponent<Image>().FillAmount, car.Torque / 4000f - 0.02f, car.Torque / 4000f + 0.02f);
     }
+
+    [Fact]
+    public void More_games_opens_the_publishers_page_on_the_games_own_store_host_only()
+    {
+        using var host = new HeadlessHost();
+        Menu(host);
+        var device = (RecordingDeviceServices)Device.Current;
+        QZR_MainMenu.instance.MoreGamesEvent();
+        Assert.Equal(new[] { "https://play.google.com/store/apps/developer?id=QZR%20Games" }, device.OpenedUrls);
+        Settings.SetString(StoreLink.HostKey, "https://evil.example.com");
+        QZR_MainMenu.instance.MoreGamesEvent();
+        Assert.Single(device.OpenedUrls);
+    }
 }
