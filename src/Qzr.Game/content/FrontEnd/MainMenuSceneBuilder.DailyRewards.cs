@@ -10,7 +10,7 @@ public static partial class MainMenuSceneBuilder
     /// <summary>The seven-day calendar: today's prize lit, claimed days ticked, one claim a day.</summary>
     private static GameObject BuildDailyRewards(Canvas canvas, QZR_MainMenu menu)
     {
-        var card = MenuDialog(canvas, "DailyRewards", "DAILY REWARDS", new Vector2(1700f, 700f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "DailyRewards", "DAILY REWARDS", new Vector2(1700f, 700f), out var screen);
         var panel = screen.AddComponent<DailyRewardsPanel>();
         panel.Menu = menu;
         for (int day = 1; day <= DailyRewardsCalendar.Days; day++)

@@ -153,7 +153,7 @@ public static partial class MainMenuSceneBuilder
 
     private static void BuildGaragePanels(Canvas canvas, QZR_PlayerSelection garage)
     {
-        var card = MenuDialog(canvas, "NotEnoughCash", "NOT ENOUGH COINS", new Vector2(1000f, 480f), out var noCash);
+        var card = HudWidgets.Dialog(canvas, "NotEnoughCash", "NOT ENOUGH COINS", new Vector2(1000f, 480f), out var noCash);
         UiFactory.Label(card, "Note", "Win missions and levels, drift and claim daily rewards to earn more.", 38f).Rect
             .Place(new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(900f, 120f));
         var close = HudWidgets.Button(card, "Close", "OK", garage.OffNoCash, HudWidgets.Go, Key.Enter).Pad(GamepadButton.A);

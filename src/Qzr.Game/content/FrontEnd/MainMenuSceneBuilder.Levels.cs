@@ -40,7 +40,7 @@ public static partial class MainMenuSceneBuilder
 
     private static GameObject BuildAreaChoice(Canvas canvas, QZR_LevelSelection screen, QZR_PlayerSelection garage)
     {
-        var card = MenuDialog(canvas, "ModeChoice", "WHERE TO DRIVE?", new Vector2(1300f, 700f), out var panel);
+        var card = HudWidgets.Dialog(canvas, "ModeChoice", "WHERE TO DRIVE?", new Vector2(1300f, 700f), out var panel);
         // The choice sits over the level screen's own shade.
         panel.GetComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var free = HudWidgets.Button(card, "FreeRoam", "FREE DRIVE", screen.FreeMode, HudWidgets.Go, Key.F, Key.Enter).Pad(GamepadButton.A);

@@ -10,7 +10,7 @@ public static partial class MainMenuSceneBuilder
     /// <summary>Free drive or a level area; the areas still being built show locked.</summary>
     private static GameObject BuildModes(Canvas canvas, QZR_MainMenu menu)
     {
-        var card = MenuDialog(canvas, "Modes", "CHOOSE A MODE", new Vector2(1300f, 640f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "Modes", "CHOOSE A MODE", new Vector2(1300f, 640f), out var screen);
         var free = HudWidgets.Button(card, "FreeMode", "FREE DRIVE", () => menu.FreeMode(0), HudWidgets.Go, Key.F, Key.Enter).Pad(GamepadButton.A);
         HudWidgets.KeyHint(free, "F");
         var city = HudWidgets.Button(card, "CityLevels", "CITY LEVELS", () => menu.ChallangeMode(0), UiFactory.AccentColor, Key.Alpha1);
@@ -34,7 +34,7 @@ public static partial class MainMenuSceneBuilder
 
     private static void BuildQuitDialog(Canvas canvas, QZR_MainMenu menu)
     {
-        var card = MenuDialog(canvas, "ExitDialog", "QUIT THE GAME?", new Vector2(1000f, 460f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "ExitDialog", "QUIT THE GAME?", new Vector2(1000f, 460f), out var screen);
         UiFactory.Label(card, "Note", "Your progress is saved.", 44f).Rect.Place(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(900f, 70f));
         var yes = HudWidgets.Button(card, "Yes", "YES", menu.Yes, HudWidgets.Stop, Key.Y, Key.Enter).Pad(GamepadButton.A);
         var no = HudWidgets.Button(card, "No", "NO", menu.No, HudWidgets.Go, Key.N, Key.Escape).Pad(GamepadButton.B);

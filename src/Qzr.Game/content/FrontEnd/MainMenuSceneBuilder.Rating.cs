@@ -12,7 +12,7 @@ public static partial class MainMenuSceneBuilder
     /// </summary>
     private static rateUsManager BuildRating(Canvas canvas)
     {
-        var card = MenuDialog(canvas, "RateUs", "ENJOYING QZR DRIVE?", new Vector2(1200f, 620f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "RateUs", "ENJOYING QZR DRIVE?", new Vector2(1200f, 620f), out var screen);
         UiFactory.Label(card, "Ask", "Tap a star to rate the game.", 42f).Rect.Place(new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(1000f, 70f));
         var review = new GameObject("ReviewObject");
         review.Transform.SetParent(screen.Transform, false);
@@ -55,7 +55,7 @@ public static partial class MainMenuSceneBuilder
     /// <summary>The in-app review: thanks the player and offers the store page.</summary>
     private static void BuildReviewDialog(Canvas canvas)
     {
-        var card = MenuDialog(canvas, "ReviewDialog", "THANK YOU!", new Vector2(1100f, 520f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "ReviewDialog", "THANK YOU!", new Vector2(1100f, 520f), out var screen);
         UiFactory.Label(card, "Text", "Would you tell others in the store?", 44f).Rect.Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(1000f, 80f));
         var store = HudWidgets.Button(card, "OpenStore", "OPEN STORE", () => { StoreLink.OpenAppDetails(); screen.SetActive(false); }, HudWidgets.Go, Key.Enter).Pad(GamepadButton.A);
         var close = HudWidgets.Button(card, "NotNow", "NOT NOW", () => screen.SetActive(false), UiFactory.PanelColor, Key.Escape).Pad(GamepadButton.B);

@@ -16,7 +16,7 @@ public static partial class MainMenuSceneBuilder
     /// </summary>
     private static void BuildSettings(Canvas canvas, QZR_MainMenu menu)
     {
-        var card = MenuDialog(canvas, "Settings", "SETTINGS", new Vector2(1820f, 900f), out var screen);
+        var card = HudWidgets.Dialog(canvas, "Settings", "SETTINGS", new Vector2(1820f, 900f), out var screen);
         menu.settingPannel = screen;
         float y = 270f;
         const float row = 120f;

@@ -68,14 +68,6 @@ public static partial class MainMenuSceneBuilder
         }
     }
 
-    /// <summary>A centred card with a title over a dimmed screen, shrunk to fit a small window or a large interface.</summary>
-    private static UiRect MenuDialog(Component parent, string name, string title, Vector2 size, out GameObject screen)
-    {
-        var card = HudWidgets.Dialog(parent, name, title, size, out screen);
-        card.GameObject.AddComponent<ScaleToFit>();
-        return card;
-    }
-
     private static void BuildTitle(Canvas canvas)
     {
         UiFactory.Label(canvas, "Title", "QZR DRIVE", 132f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect

@@ -26,7 +26,7 @@ internal static class HudWidgets
         return rect;
     }
 
-    /// <summary>A dimmed full-screen screen with a centred card and a title; returns the card.</summary>
+    /// <summary>A dimmed full-screen screen with a centred card and a title, shrunk to fit the window; returns the card.</summary>
     public static UiRect Dialog(Component parent, string name, string title, Vector2 size, out GameObject screen)
     {
         var layer = Layer(parent, name, Dim);
@@ -34,6 +34,8 @@ internal static class HudWidgets
         var card = UiFactory.Panel(layer, "Card", UiFactory.PanelColor, 34f);
         card.OutlineWidth = 3f;
         card.Rect.Place(new Vector2(0.5f), Vector2.Zero, size);
+        // A small window or a large interface size shrinks the card rather than cutting it off.
+        card.GameObject.AddComponent<ScaleToFit>();
         UiFactory.Label(card, "Title", title, 64f, TextAnchor.MiddleCenter, Gold).Rect
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(size.X - 60f, 90f), new Vector2(0.5f, 1f));
         return card.Rect;
