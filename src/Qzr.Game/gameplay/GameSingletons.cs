@@ -36,6 +36,7 @@ public static class GameSingletons
         QZR_AdsCall.bigBanner_Status = AdsLoadingStatus.NotLoaded;
         LoadingAds.Notify = null;
         AdAnalytics.Reset();
+        Qzr.Packages.RemoteConfig.RemoteConfigService.Reset();
 
         QZR_MainMenu.instance = null;
         QZR_PlayerSelection.instance = null;
