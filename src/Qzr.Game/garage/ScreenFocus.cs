@@ -9,10 +9,14 @@ namespace Qzr.Game;
 public sealed class ScreenFocus : Behaviour
 {
     public CanvasGroup Under;
-    public GameObject Over;
+    public List<GameObject> Over = new();
 
     protected override void LateUpdate()
     {
-        if (Under != null) Under.Interactable = Over == null || !Over.ActiveInHierarchy;
+        if (Under == null) return;
+        bool free = true;
+        foreach (var screen in Over)
+            if (screen != null && screen.ActiveInHierarchy) { free = false; break; }
+        Under.Interactable = free;
     }
 }

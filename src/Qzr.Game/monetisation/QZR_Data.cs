@@ -15,9 +15,7 @@ public sealed class QZR_Data : Behaviour
 
     /// <summary>
     /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
-    /// it credited before. The garage (<see cref="RewardKind.TestDrive"/>, <see cref="RewardKind.NoCashCoins"/>), the store
-    /// (<see cref="RewardKind.StoreVideo"/>) and the daily rewards (<see cref="RewardKind.DailyRewardAgain"/>) are not in the build
-    /// yet, so those kinds stop at their missing screen.
+    /// it credited before. The daily rewards' doubling (<see cref="RewardKind.DailyRewardAgain"/>) is not in the build yet.
     /// </summary>
     public static void RewardedAdWatched()
     {
@@ -52,9 +50,21 @@ public sealed class QZR_Data : Behaviour
                 car.RepairCar();
                 AdAnalytics.RewardReceived("GEt_Car_repaired");
                 break;
+            case RewardKind.TestDrive:
+                var garage = QZR_PlayerSelection.instance;
+                if (garage == null) break;
+                garage.TestDrive();
+                AdAnalytics.RewardReceived("Get_testDrive");
+                break;
+            case RewardKind.StoreVideo:
+                FindObjectOfType<QZR_StoreManager>()?.WatchStatus();
+                break;
             case RewardKind.NoCashCoins:
-                // The garage's not-enough-cash panel closes here once the garage is in the build.
                 AddCoins(500);
+                var shop = FindObjectOfType<QZR_PlayerSelection>();
+                if (shop == null) break;
+                shop.OffNoCash();
+                AdAnalytics.RewardReceived("Get_500_Coins");
                 break;
         }
     }

@@ -154,4 +154,21 @@ public class GarageTests
         Assert.Equal("free", PrefsManager.GetGameMode());
         Assert.Equal(PlayerCarTable.Cars[4].Id.ToString(), QZR_LevelManager.instace.SelectedPlayer.Name);
     }
+
+    [Fact]
+    public void The_garages_rewarded_ads_lend_the_car_and_pay_the_free_coins()
+    {
+        using var host = new HeadlessHost();
+        var g = Garage(host);
+        g.OnButtonClick(6);
+        g.UnlockSelectedDog();
+        Assert.True(g.notCash.ActiveSelf);
+        QZR_Data.AdType = RewardKind.NoCashCoins;
+        QZR_Data.RewardedAdWatched();
+        Assert.Equal((500, false), (PrefsManager.GetCoinsValue(), g.notCash.ActiveSelf));
+        QZR_Data.AdType = RewardKind.TestDrive;
+        QZR_Data.RewardedAdWatched();
+        Assert.Equal((6, 0), (PrefsManager.GetSelectedPlayerValue(), PrefsManager.GetPlayerState(6)));
+        Assert.True(g.levelSelectionCanvas.ActiveSelf);
+    }
 }

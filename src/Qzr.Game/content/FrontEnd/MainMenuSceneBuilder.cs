@@ -33,7 +33,15 @@ public static partial class MainMenuSceneBuilder
         BuildQuitDialog(canvas, menu);
         var garage = BuildGarage(canvas, showroom, loader.GameObject);
         var levels = BuildLevelSelection(garage, loader.GameObject, HudWidgets.Banner(loadingCanvas, "AdBreak", "AD BREAK", HudWidgets.Gold));
-        garage.GameObject.AddComponent<ScreenFocus>(f => { f.Under = garage.GrageUi; f.Over = levels.GameObject; });
+        var store = BuildStore().GameObject;
+        // In the column, so it hides with the column while a panel is open.
+        StoreButton(buttons, store, new Vector2(-620f, 140f));
+        StoreButton(garage.GrageUi, store, new Vector2(-370f, -40f));
+        garage.GameObject.AddComponent<ScreenFocus>(f =>
+        {
+            f.Under = garage.GrageUi;
+            f.Over.AddRange(new[] { levels.GameObject, store });
+        });
         BuildButtons(buttons, menu, daily, rating, garage);
         // Everything hidden at this point is a panel or the loading screen: over the column when shown.
         menu.GameObject.AddComponent<MenuFocus>(f =>
@@ -41,6 +49,7 @@ public static partial class MainMenuSceneBuilder
             f.Column = buttons.GameObject;
             for (int i = 0; i < canvas.Transform.ChildCount; i++)
                 if (canvas.Transform.GetChild(i).GameObject is { ActiveSelf: false } panel) f.Panels.Add(panel);
+            f.Panels.Add(store);
         });
         // The loading screen lies over every panel.
         loader.Transform.SetAsLastSibling();
