@@ -41,6 +41,7 @@ public static class GameSingletons
         QZR_MainMenu.instance = null;
         QZR_PlayerSelection.instance = null;
         QZR_StoreManager.instance = null;
+        CameraRotate.instance = null;
         QZR_MainMenu.Today = null;
         Main_Menu_Script_Only.Main_INS = null;
         rateUsManager.instance = null;

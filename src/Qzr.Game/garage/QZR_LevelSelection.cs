@@ -44,6 +44,7 @@ public sealed class QZR_LevelSelection : Behaviour
             garage.dogSelectionCanvas?.SetActive(false);
             garage.levelSelectionCanvas?.SetActive(false);
         }
+        CameraRotate.instance?.SetMianPos();
         playeloading();
     }
 

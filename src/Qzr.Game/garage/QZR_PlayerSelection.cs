@@ -106,7 +106,11 @@ public sealed partial class QZR_PlayerSelection : Behaviour
             Show(backBtn, val != 0);
         }
         selectedPlayerValue = val;
+        Orbit?.SetMianPos();
     }
+
+    /// <summary>The showroom camera's orbit, when the scene gives it one.</summary>
+    private CameraRotate Orbit => MainCamera?.GetComponent<CameraRotate>();
 
     public void OnNextPressed()
     {
@@ -125,6 +129,7 @@ public sealed partial class QZR_PlayerSelection : Behaviour
         Click();
         ShowPlayerNow(val);
         if (LookAt != null && CurrentPlayer != null) LookAt.SetTarget(CurrentPlayer);
+        Orbit?.ResetTimer();
     }
 
     public void OnButtonClick(int selectedPlayerValue)
@@ -160,6 +165,7 @@ public sealed partial class QZR_PlayerSelection : Behaviour
     public void RedirectToDogSelection()
     {
         Click();
+        CameraRotate.instance?.SetMianPos();
         Show(dogSelectionCanvas, true);
         Show(menuCanvas, false);
         int last = Math.Clamp(PrefsManager.GetLastJeepUnlock(), 0, Math.Max(0, Count - 1));
@@ -176,6 +182,7 @@ public sealed partial class QZR_PlayerSelection : Behaviour
     {
         Click();
         ShowPlayerNow(Math.Clamp(PrefsManager.GetLastJeepUnlock(), 0, Math.Max(0, Count - 1)));
+        Orbit?.SetMianPos();
         Show(dogSelectionCanvas, false);
         Show(menuCanvas, true);
         Log.Info("Enable Here");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qzr.Engine;
 
 namespace Qzr.Game.Tests.garage;
@@ -170,5 +171,37 @@ public class GarageTests
         QZR_Data.RewardedAdWatched();
         Assert.Equal((6, 0), (PrefsManager.GetSelectedPlayerValue(), PrefsManager.GetPlayerState(6)));
         Assert.True(g.levelSelectionCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_garage_orbits_its_car_turns_with_a_drag_and_hands_the_camera_back_to_the_menu()
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        var lens = GameObject.Find("Main Camera").GetComponent<Camera>();
+        var menuPose = (lens.Transform.Position, lens.FieldOfView);
+        var orbit = lens.GetComponent<CameraRotate>();
+        Assert.False(orbit.Enabled);
+        input.Tap(Key.C);
+        host.Seconds(2f);
+        Assert.True(orbit.Enabled);
+        Assert.Equal(5f, Vector3.Distance(lens.Transform.Position, orbit.targetObject.Position), 1);
+        float yaw = orbit.xDeg;
+        // A drag on the empty middle of the garage: 200 pixels to the right.
+        input.MoveMouse(640f, 300f);
+        input.MouseDown();
+        host.Frames(2);
+        for (int i = 1; i <= 4; i++) { input.MoveMouse(640f + 50f * i, 300f); host.Frames(1); }
+        Assert.True(orbit.DragCheck);
+        input.MouseUp();
+        host.Frames(1);
+        Assert.False(orbit.DragCheck);
+        Assert.Equal(200f * orbit.PixelScale * orbit.xSpeed * 0.04f, orbit.xDeg - yaw, 0);
+        input.Tap(Key.Escape);
+        host.Seconds(2f);
+        Assert.False(orbit.Enabled);
+        Assert.Equal(menuPose.Position.X, lens.Transform.Position.X, 1);
+        Assert.Equal(menuPose.Position.Z, lens.Transform.Position.Z, 1);
+        Assert.Equal(menuPose.FieldOfView, lens.FieldOfView, 0);
     }
 }

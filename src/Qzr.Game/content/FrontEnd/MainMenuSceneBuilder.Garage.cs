@@ -42,7 +42,6 @@ public static partial class MainMenuSceneBuilder
             g.Prices = cars.Select(c => c.Price).ToArray();
             g.SpecificationValue = cars.Select(c => new Specification { Values = c.Stats() }).ToArray();
             g.LOADING = loading;
-            g.MainCamera = Camera.Main?.GameObject;
         });
 
         UiFactory.Label(canvas, "Heading", "GARAGE", 64f, TextAnchor.MiddleLeft, HudWidgets.Gold).Rect

@@ -6,10 +6,10 @@ namespace Qzr.Game;
 public static partial class MainMenuSceneBuilder
 {
     /// <summary>The garage cars on a lit turntable (the chosen one shown), a row of towers behind it, and the camera.</summary>
-    private static GameObject[] BuildShowroom()
+    private static GameObject[] BuildShowroom(out Camera camera)
     {
         SceneKit.Sun(1.05f);
-        var camera = SceneKit.MainCamera(new Vector3(0.2f, 2.2f, -8.6f), new Vector3(-2.2f, 0.8f, 0f), 400f);
+        camera = SceneKit.MainCamera(new Vector3(0.2f, 2.2f, -8.6f), new Vector3(-2.2f, 0.8f, 0f), 400f);
         camera.FieldOfView = 40f;
         camera.ClearFlags = CameraClearFlags.Sky;
 

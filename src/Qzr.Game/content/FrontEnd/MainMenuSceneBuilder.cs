@@ -12,7 +12,7 @@ public static partial class MainMenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var showroom = BuildShowroom();
+        var showroom = BuildShowroom(out var lens);
         fpsDisplay.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
@@ -42,6 +42,7 @@ public static partial class MainMenuSceneBuilder
             f.Under = garage.GrageUi;
             f.Over.AddRange(new[] { levels.GameObject, store });
         });
+        BuildOrbit(garage, lens, showroom[0].Transform.Parent, levels.GameObject);
         BuildButtons(buttons, menu, daily, rating, garage);
         // Everything hidden at this point is a panel or the loading screen: over the column when shown.
         menu.GameObject.AddComponent<MenuFocus>(f =>
