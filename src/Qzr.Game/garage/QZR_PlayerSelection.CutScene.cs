@@ -54,6 +54,8 @@ public sealed partial class QZR_PlayerSelection
     {
         Time.TimeScale = 1f;
         if (Timeline == null || Director == null) return false;
+        // The strip and the number keys show a car without the arrows, so aim at the car on show here too.
+        if (LookAt != null && CurrentPlayer != null) LookAt.SetTarget(CurrentPlayer);
         Fade(0f);
         CutSceanCamera?.SetActive(true);
         MainCamera?.SetActive(false);
@@ -76,12 +78,21 @@ public sealed partial class QZR_PlayerSelection
         if (Ismenu && Menu != null) Menu.Alpha = alpha;
     }
 
-    /// <summary>Mutes or unmutes the music and effects sources of the sound manager.</summary>
-    private static void Mute(bool mute)
+    // What the sources were before a cut-scene muted them: the player's own switches come back, not both on.
+    private bool musicWasOn = true, effectsWereOn = true, muted;
+
+    /// <summary>Mutes the music and effects sources of the sound manager, or puts back what they were.</summary>
+    private void Mute(bool mute)
     {
-        var sound = GameObject.FindWithTag("SoundManager");
-        if (sound == null) return;
-        if (sound.GetComponent<AudioSource>() is { } music) music.Enabled = !mute;
-        if (sound.Transform.ChildCount > 0 && sound.Transform.GetChild(0).GetComponent<AudioSource>() is { } effects) effects.Enabled = !mute;
+        var (music, effects) = AudioSwitches.Sources();
+        // A second cut-scene started over the first must not take the muted sources for the player's choice.
+        if (mute && !muted)
+        {
+            musicWasOn = music?.Enabled ?? true;
+            effectsWereOn = effects?.Enabled ?? true;
+        }
+        muted = mute;
+        if (music != null) music.Enabled = !mute && musicWasOn;
+        if (effects != null) effects.Enabled = !mute && effectsWereOn;
     }
 }

@@ -82,11 +82,22 @@ public class GarageTests
         Assert.Equal(bought ? 1 : 0, PrefsManager.GetPlayerState(2));
         Assert.Equal(!bought, g.notCash.ActiveSelf);
         Assert.Equal(bought, g.Play.ActiveSelf);
-        Assert.Equal(bought, g.successPannel.ActiveSelf);
         Assert.Equal(!bought, Badge(g, 2));
-        if (!bought) return;
-        Assert.Equal(1f, g.GrageUi.Alpha);
+        if (!bought)
+        {
+            Assert.False(g.Timeline.ActiveSelf);
+            return;
+        }
         Assert.Equal(2, PrefsManager.GetLastJeepUnlock());
+        // The cut-scene: its own camera on the bought car, the garage faded out, the sound muted.
+        var music = GameObject.FindWithTag("SoundManager").GetComponent<AudioSource>();
+        Assert.Equal((true, false, 0f, false), (g.CutSceanCamera.ActiveSelf, g.MainCamera.ActiveSelf, g.GrageUi.Alpha, music.Enabled));
+        Assert.Same(g.selectedDogArray[2].Transform, g.CutSceanCamera.GetComponent<LookAtConstraint>().Sources[0].sourceTransform);
+        Assert.False(g.successPannel.ActiveSelf);
+        host.Seconds((float)g.Director.Duration - 0.9f + 0.05f);
+        Assert.Equal((false, true, 1f, true), (g.CutSceanCamera.ActiveSelf, g.MainCamera.ActiveSelf, g.GrageUi.Alpha, music.Enabled));
+        Assert.True(g.successPannel.ActiveSelf);
+        Assert.True(g.Play.ActiveSelf);
         host.Seconds(2.8f);
         Assert.True(g.successPannel.ActiveSelf);
         host.Seconds(0.4f);
@@ -203,5 +214,20 @@ public class GarageTests
         Assert.Equal(menuPose.Position.X, lens.Transform.Position.X, 1);
         Assert.Equal(menuPose.Position.Z, lens.Transform.Position.Z, 1);
         Assert.Equal(menuPose.FieldOfView, lens.FieldOfView, 0);
+    }
+
+    [Fact]
+    public void A_cut_scene_gives_back_the_music_the_player_had_switched_off()
+    {
+        using var host = new HeadlessHost();
+        var g = Garage(host);
+        var music = GameObject.FindWithTag("SoundManager").GetComponent<AudioSource>();
+        AudioSwitches.SetMusic(false);
+        g.PlayCutScne();
+        g.PlayCutScne();
+        host.Seconds((float)g.Director.Duration);
+        Assert.False(g.Timeline.ActiveSelf);
+        Assert.False(music.Enabled);
+        Assert.True(music.Transform.GetChild(0).GetComponent<AudioSource>().Enabled);
     }
 }

@@ -43,7 +43,7 @@ public static partial class MainMenuSceneBuilder
         orbit.DragArea = area.GameObject.AddComponent<OrbitDragArea>(d => d.Orbit = orbit);
 
         var views = UiFactory.Node("Views", garage.GrageUi);
-        views.Place(new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(4 * 170f + 3 * 12f, 70f), new Vector2(0f, 0f));
+        views.Place(new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(5 * 170f + 4 * 12f, 70f), new Vector2(0f, 0f));
         var presets = new (string Name, string Label, Action Pick, Key Key)[]
         {
             ("ViewMain", "MAIN", orbit.SetMianPos, Key.Z),

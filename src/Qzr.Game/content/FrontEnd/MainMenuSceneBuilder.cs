@@ -43,6 +43,7 @@ public static partial class MainMenuSceneBuilder
             f.Over.AddRange(new[] { levels.GameObject, store });
         });
         BuildOrbit(garage, lens, showroom[0].Transform.Parent, levels.GameObject);
+        BuildCutScene(garage, showroom[0].Transform.Parent);
         BuildButtons(buttons, menu, daily, rating, garage);
         // Everything hidden at this point is a panel or the loading screen: over the column when shown.
         menu.GameObject.AddComponent<MenuFocus>(f =>
