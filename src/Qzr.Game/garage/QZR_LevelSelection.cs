@@ -88,6 +88,13 @@ public sealed class QZR_LevelSelection : Behaviour
         if (city > SnowFrom) Overlay(snowmode)?.SetActive(false);
     }
 
+    /// <summary>Whether the city counter has opened a level area (the city always is).</summary>
+    public static bool AreaOpen(int area)
+    {
+        int city = PrefsManager.GetLevelLocking();
+        return area switch { 1 => city > SnowFrom, 2 => city > DesertFrom, _ => true };
+    }
+
     private static GameObject Overlay(GameObject area) => area != null && area.Transform.ChildCount > 0 ? area.Transform.GetChild(0).GameObject : null;
 
     /// <summary>True while the area's lock overlay shows.</summary>

@@ -59,6 +59,9 @@ public sealed partial class QZR_PlayerSelection : Behaviour
         instance = this;
         Time.TimeScale = 1f;
         Highlight(selectedPlayerValue);
+        // The menu's snow choice shows the garage screen under the level screen without opening the garage:
+        // it must not show an empty name, empty bars and offers for no car.
+        if (Count > 0) ShowPlayerNow(Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, Count - 1));
     }
 
     private static void Click() => QZR_SoundManager.Instance?.PlayOneShotSounds(QZR_SoundManager.Instance.click);

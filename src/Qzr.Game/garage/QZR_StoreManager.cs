@@ -11,7 +11,7 @@ namespace Qzr.Game;
 public sealed class QZR_StoreManager : Behaviour
 {
     /// <summary>The profile key prefix of an offer's watched-ad counter; the offer's index follows.</summary>
-    public const string CounterKey = "GetWatchVideo";
+    public const string CounterKey = PrefsManager.WatchVideoPrefix;
 
     public int[] numberOfvideo = Array.Empty<int>();
     public int[] reward = Array.Empty<int>();

@@ -119,6 +119,64 @@ public class MainMenuTests
         Assert.Equal(0, PrefsManager.GetComeForModeSelection());
     }
 
+    /// <summary>The profile a player has after the last snow level's NEXT (the input scripts' fixture).</summary>
+    internal static string SnowFinishedProfile()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "QzrDrive.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "docs", "scripts", "snow-finished.profile.json");
+    }
+
+    [Fact]
+    public void After_the_last_snow_level_the_menu_opens_on_the_modes_with_the_snow_open_and_the_flag_cleared()
+    {
+        using var host = new HeadlessHost();
+        var folder = Directory.CreateTempSubdirectory("qzr-menu-").FullName;
+        try
+        {
+            File.Copy(SnowFinishedProfile(), Path.Combine(folder, "profile.json"));
+            using var profile = new JsonFileSettingsStore(folder);
+            Settings.Current = profile;
+            var input = Menu(host);
+            Assert.True(QZR_MainMenu.instance.ModeSelection.ActiveInHierarchy);
+            Assert.Equal(0, PrefsManager.GetComeForModeSelection());
+            // Snow is open (city counter 25), the desert too; the column behind the panel is quiet.
+            Assert.False(GameObject.Find("SnowLevels").Transform.Find("Lock").GameObject.ActiveSelf);
+            Assert.False(Shown("Quit"));
+            input.Tap(Key.Alpha2);
+            host.Frames(3);
+            Assert.True(Shown("SnowPage"));
+            Assert.Equal((1, "challange"), (PrefsManager.GetLevelMode(), PrefsManager.GetGameMode()));
+            // Back in the menu later, the flag no longer opens the modes.
+            host.LoadScene(GameScenes.MainMenu);
+            host.Frames(2);
+            Assert.False(QZR_MainMenu.instance.ModeSelection.ActiveInHierarchy);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(20, "SnowLevels", true)]
+    [InlineData(21, "SnowLevels", false)]
+    [InlineData(10, "DesertLevels", true)]
+    [InlineData(11, "DesertLevels", false)]
+    public void The_menus_areas_open_with_the_city_counter(int city, string area, bool locked)
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetLevelLocking(city);
+        var input = Menu(host);
+        Click(host, input, "Play");
+        Assert.Equal(locked, GameObject.Find(area).Transform.Find("Lock").GameObject.ActiveSelf);
+        var alert = GameObject.Find("Modes").Transform.Find("Alert").GameObject;
+        Click(host, input, area);
+        Assert.Equal(locked, alert.ActiveSelf);
+        Assert.Equal(locked ? 1 : 0, ((RecordingDeviceServices)Device.Current).Vibrations);
+        Assert.Equal(!locked, Shown(area == "SnowLevels" ? "SnowPage" : "Garage"));
+    }
+
     [Fact]
     public void Play_then_free_drive_goes_through_the_garage_to_free_mode()
     {

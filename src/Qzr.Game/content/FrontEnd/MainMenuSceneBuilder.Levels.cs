@@ -27,13 +27,7 @@ public static partial class MainMenuSceneBuilder
         var desert = SoonPage(canvas, screen, "DesertPage", "DESERT LEVELS");
         screen.Levels = new[] { city, snow, desert };
 
-        // The alert is its own dark strip, so it reads over whatever lies under it.
-        var strip = UiFactory.Panel(canvas, "Alert", new Color(0.1f, 0.05f, 0.05f, 0.92f), 24f);
-        strip.RaycastTarget = false;
-        strip.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1500f, 110f), new Vector2(0.5f, 0f));
-        var alert = strip.GameObject.AddComponent<Text>(t => { t.FontSize = 46f; t.Alignment = TextAnchor.MiddleCenter; t.Color = new Color(1f, 0.45f, 0.4f); t.Shadow = true; });
-        alert.GameObject.SetActive(false);
-        screen.alertobject = alert;
+        screen.alertobject = AlertStrip(UiFactory.RectOf(canvas.GameObject));
         canvas.GameObject.SetActive(false);
         return screen;
     }
@@ -68,13 +62,19 @@ public static partial class MainMenuSceneBuilder
             if (QZR_LevelSelection.IsLocked(button.GameObject)) Alert(screen, why);
             else screen.ChallangeMode(area);
         }, new Color(0.25f, 0.5f, 0.7f), key);
+        AreaOverlay(button).Transform.SetAsFirstSibling();
+        HudWidgets.KeyHint(button, ((int)key - (int)Key.Alpha0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return button;
+    }
+
+    /// <summary>The dark "LOCKED" cover of an area button.</summary>
+    private static Image AreaOverlay(Button button)
+    {
         var overlay = UiFactory.Panel(button, "Lock", new Color(0.1f, 0.11f, 0.13f, 0.8f), 26f);
         overlay.RaycastTarget = false;
         overlay.Rect.Stretch();
         UiFactory.Label(overlay, "Text", "LOCKED", 30f, TextAnchor.LowerCenter, new Color(1f, 1f, 1f, 0.8f)).Rect.Stretch(12f);
-        overlay.Transform.SetAsFirstSibling();
-        HudWidgets.KeyHint(button, ((int)key - (int)Key.Alpha0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return button;
+        return overlay;
     }
 
     private static void Alert(QZR_LevelSelection screen, string text)
