@@ -278,6 +278,9 @@ public sealed partial class QZR_PlayerSelection : Behaviour
         Log.Info("Called it");
     }
 
+    /// <summary>A player who has never chosen a mode nor opened a level: the first PLAY goes straight to city level 1.</summary>
+    public static bool IsFirstPlay() => !Settings.HasKey(PrefsManager.GameMode) && PrefsManager.GetLevelLocking() <= 1;
+
     public void ForTutorialPlay()
     {
         Show(levelSelectionCanvas, true);

@@ -178,9 +178,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_new_players_first_play_starts_city_level_1_and_later_plays_open_the_modes()
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        Assert.True(QZR_PlayerSelection.IsFirstPlay());
+        Click(host, input, "Play");
+        Assert.True(GameObject.Find("Loading").ActiveSelf);
+        Assert.Equal(("challange", 1, 0), (PrefsManager.GetGameMode(), PrefsManager.GetCurrentLevel(), PrefsManager.GetLevelMode()));
+        host.Seconds(3f);
+        Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
+        Assert.False(PrefsManager.IsFreeMode());
+        Assert.False(QZR_PlayerSelection.IsFirstPlay());
+        host.LoadScene(GameScenes.MainMenu);
+        host.Frames(2);
+        Click(host, input, "Play");
+        Assert.True(QZR_MainMenu.instance.ModeSelection.ActiveSelf);
+    }
+
+    [Fact]
     public void Play_then_free_drive_goes_through_the_garage_to_free_mode()
     {
         using var host = new HeadlessHost();
+        // A player who has played before.
+        PrefsManager.SetGameMode("challange");
         var input = Menu(host);
         Click(host, input, "Play");
         // The column behind the open panel does not take keys or clicks.

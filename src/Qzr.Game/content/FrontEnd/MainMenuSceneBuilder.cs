@@ -68,6 +68,19 @@ public static partial class MainMenuSceneBuilder
         loader.LoadScene(GameScenes.GamePlay);
     }
 
+    /// <summary>A new player's first PLAY starts the first city level at once, with the chosen car; later ones open the mode panel.</summary>
+    private static void Play(QZR_MainMenu menu, QZR_PlayerSelection garage)
+    {
+        if (!QZR_PlayerSelection.IsFirstPlay())
+        {
+            menu.PlayButtonClick();
+            return;
+        }
+        menu.ClickSound();
+        garage.ForTutorialPlay();
+        garage.LoadGamePlay();
+    }
+
     /// <summary>Asks for a rating until the player has given one; after that the button opens the store page.</summary>
     private static void RateUs(QZR_MainMenu menu, rateUsManager rating)
     {
@@ -122,7 +135,7 @@ public static partial class MainMenuSceneBuilder
         column.Place(new Vector2(1f, 0.5f), new Vector2(-80f, -40f), new Vector2(520f, 780f), new Vector2(1f, 0.5f));
         var entries = new (string Name, string Label, Action Click, Color Colour, Key Key, string Hint)[]
         {
-            ("Play", "PLAY", menu.PlayButtonClick, HudWidgets.Go, Key.Enter, "Enter"),
+            ("Play", "PLAY", () => Play(menu, garage), HudWidgets.Go, Key.Enter, "Enter"),
             ("Garage", "GARAGE", garage.RedirectToDogSelection, new Color(0.85f, 0.4f, 0.2f), Key.C, "C"),
             ("DailyRewards", "DAILY REWARDS", () => { menu.ClickSound(); daily.SetActive(true); }, new Color(0.9f, 0.55f, 0.15f), Key.D, "D"),
             ("Settings", "SETTINGS", menu.ShowSettingsPanel, UiFactory.AccentColor, Key.S, "S"),
