@@ -230,4 +230,24 @@ public class GarageTests
         Assert.False(music.Enabled);
         Assert.True(music.Transform.GetChild(0).GetComponent<AudioSource>().Enabled);
     }
+
+    [Theory]
+    [InlineData(false, false, "NO VIDEO NOW")]
+    [InlineData(true, true, "TEST DRIVE (AD)")]
+    public void The_test_drive_is_greyed_and_says_so_while_no_video_can_be_shown(bool loaded, bool pressable, string label)
+    {
+        using var host = new HeadlessHost();
+        var input = Menu(host);
+        var ads = new GameObject("Ads").AddComponent<monetisation.RecordingAdsCall>(a => a.RewardLoaded = loaded);
+        var g = QZR_PlayerSelection.instance;
+        g.RedirectToDogSelection();
+        g.OnButtonClick(3);
+        host.Frames(2);
+        var button = g.TestDriveButton.GetComponent<Button>();
+        Assert.True(g.TestDriveButton.ActiveSelf);
+        Assert.Equal((pressable, label), (button.Interactable, button.Transform.Find("Label").GetComponent<Text>().Content));
+        input.Tap(Key.T);
+        host.Frames(2);
+        Assert.Equal(loaded ? 1 : 0, ads.Count(nameof(ads.showRewardVideo)));
+    }
 }

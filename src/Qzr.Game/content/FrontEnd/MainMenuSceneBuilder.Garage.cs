@@ -142,6 +142,7 @@ public static partial class MainMenuSceneBuilder
         HudWidgets.KeyHint(play, "Enter");
         var test = HudWidgets.Button(canvas, "TestDrive", "TEST DRIVE (AD)", () => Rewarded(5), UiFactory.AccentColor, Key.T);
         HudWidgets.KeyHint(test, "T");
+        VideoOnly(test, "TEST DRIVE (AD)");
         // BUY and PLAY share a place: a car shows one or the other.
         foreach (var (button, row) in new[] { (leave, 0), (test, 1), (buy, 2), (play, 2) })
             button.Rect.Place(new Vector2(1f, 0f), new Vector2(-50f, 200f + row * 120f), new Vector2(420f, 100f), new Vector2(1f, 0f));
@@ -158,6 +159,7 @@ public static partial class MainMenuSceneBuilder
         var close = HudWidgets.Button(card, "Close", "OK", garage.OffNoCash, HudWidgets.Go, Key.Enter).Pad(GamepadButton.A);
         HudWidgets.KeyHint(close, "Enter");
         var free = HudWidgets.Button(card, "FreeCoins", "FREE COINS (AD)", () => Rewarded(16), UiFactory.AccentColor, Key.F);
+        VideoOnly(free, "FREE COINS (AD)");
         // Free coins need a rewarded ad; without the ad layer the offer is not made.
         free.GameObject.SetActive(QZR_AdsCall.Find() != null);
         HudWidgets.Row(40f, 400f, 100f, close, free);
@@ -167,6 +169,16 @@ public static partial class MainMenuSceneBuilder
         // The banner only tells; it must not swallow the clicks meant for the garage under it.
         foreach (var image in garage.successPannel.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
     }
+
+    /// <summary>Greys a button that needs a rewarded video while none can be shown, saying so on its face.</summary>
+    private static void VideoOnly(Button button, string label) =>
+        button.GameObject.AddComponent<VideoOfferButtons>(v =>
+        {
+            v.buttons = new[] { button };
+            v.labels = new[] { button.Transform.Find("Label").GetComponent<Text>() };
+            v.readyText = label;
+            v.noneText = "NO VIDEO NOW";
+        });
 
     /// <summary>Asks the ad layer for a rewarded ad of <paramref name="kind"/>; the reward dispatcher grants it.</summary>
     private static void Rewarded(int kind)
