@@ -32,7 +32,7 @@ public static partial class MainMenuSceneBuilder
         {
             s.Orbit = orbit;
             s.Lens = lens;
-            s.Turntable = turntable.GameObject.GetComponent<Turntable>();
+            s.Turntable = turntable.GameObject.GetComponent<QZR_CameraRotation>();
             s.Screens = new[] { garage.dogSelectionCanvas, levels };
         });
 

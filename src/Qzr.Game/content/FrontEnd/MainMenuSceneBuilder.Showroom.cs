@@ -35,7 +35,10 @@ public static partial class MainMenuSceneBuilder
         var turntable = new GameObject("Turntable");
         turntable.Transform.Position = new Vector3(-3.2f, 0.12f, 0f);
         turntable.Transform.Rotation = MathX.Euler(0f, 150f, 0f);
-        turntable.AddComponent<Turntable>();
+        // The spin is kept on a pivot the turntable follows smoothly; the menu's clicks never drag it.
+        var pivot = new GameObject("Turntable Pivot");
+        pivot.Transform.Rotation = turntable.Transform.Rotation;
+        turntable.AddComponent<QZR_CameraRotation>(r => { r.camObj = turntable.Transform; r.target = pivot.Transform; r.speed = 18f; r.isMainMenu = true; });
         return ShowroomCars(turntable.Transform);
     }
 }
