@@ -69,7 +69,13 @@ public sealed class CameraRotate : Behaviour
 
     protected override void OnEnable()
     {
-        if (instance != null) Init();
+        if (instance == this) Init();
+    }
+
+    // The menu is loaded again after every drive: a new menu must not reach the last one's camera.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 
     private void Init()

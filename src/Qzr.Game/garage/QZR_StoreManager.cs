@@ -33,6 +33,11 @@ public sealed class QZR_StoreManager : Behaviour
             if (rewardText[i] != null) rewardText[i].Content = CoinText.Of(reward[i]);
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Update()
     {
         // Written only when the balance moves: the text is laid out again on every change.
