@@ -64,6 +64,12 @@ public sealed partial class QZR_PlayerSelection : Behaviour
         if (Count > 0) ShowPlayerNow(Math.Clamp(PrefsManager.GetSelectedPlayerValue(), 0, Count - 1));
     }
 
+    // A test-drive video granted after the menu has gone must not reach this garage.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     private static void Click() => QZR_SoundManager.Instance?.PlayOneShotSounds(QZR_SoundManager.Instance.click);
 
     private static void Show(GameObject target, bool on) => target?.SetActive(on);
