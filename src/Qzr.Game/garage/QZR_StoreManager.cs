@@ -23,8 +23,6 @@ public sealed class QZR_StoreManager : Behaviour
 
     private int shownCoins = -1;
 
-    public int RequestedOffer => CurrentVideoNo;
-
     protected override void Start()
     {
         instance = this;
