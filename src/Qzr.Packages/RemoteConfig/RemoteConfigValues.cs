@@ -14,6 +14,8 @@ public static class RemoteConfigValues
     /// <summary>The values of <paramref name="json"/>, or null when it is not such an object.</summary>
     public static Dictionary<string, string> Parse(ReadOnlySpan<byte> json)
     {
+        // A file saved by a text editor may start with the UTF-8 byte-order mark.
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         try
         {
             var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 4 });
