@@ -11,9 +11,28 @@ namespace Qzr.Game;
 public static class UpdatePanelBuilder
 {
     public const string ObjectName = "UpdatePanel";
+    public const string CanvasName = "UpdateCanvas";
 
     /// <summary>Builds the panel on its own canvas over everything; returns it, inactive.</summary>
-    public static GameObject Build() => Build(UiFactory.Canvas("UpdateCanvas", 40));
+    public static GameObject Build() => Build(UiFactory.Canvas(CanvasName, 40));
+
+    /// <summary>
+    /// Shows the scene's panel and freezes the game when <paramref name="remoteVersionCode"/> is above this
+    /// build's number; true when it did. Without build information nothing is compared.
+    /// </summary>
+    public static bool ShowIfOutdated(long remoteVersionCode)
+    {
+        var build = BuildInfoUtility.BuidRuntimeInfo.Instance;
+        if (build == null || build.BuildId >= remoteVersionCode) return false;
+        var panel = Find();
+        if (panel == null) return false;
+        panel.SetActive(true);
+        Time.TimeScale = 0f;
+        return true;
+    }
+
+    /// <summary>The loaded scene's panel, shown or not; null when the scene has none.</summary>
+    public static GameObject Find() => GameObject.Find(CanvasName)?.Transform.Find(ObjectName)?.GameObject;
 
     /// <summary>Builds the panel under <paramref name="parent"/>; returns it, inactive.</summary>
     public static GameObject Build(Component parent)
