@@ -63,8 +63,9 @@ public static class CappedHttpClient
         {
             return HttpResult.Failure($"{url}: cancelled");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
         {
+            // Whatever the network stack throws, a download only ever fails: the game plays on without it.
             return HttpResult.Failure($"{url}: {e.InnerException?.Message ?? e.Message}");
         }
     }

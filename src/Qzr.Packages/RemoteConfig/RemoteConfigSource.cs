@@ -24,8 +24,9 @@ internal static class RemoteConfigSource
         {
             return HttpResult.Failure($"{source} took longer than {limits.Timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
+            // A source that cannot be read is a failed fetch, never a fault in the game.
             return HttpResult.Failure($"{source}: {e.Message}");
         }
     }
