@@ -8,7 +8,7 @@ namespace Qzr.Packages.RemoteConfig;
 /// <summary>
 /// Remote configuration read from a web address or a local file on a background thread, within a
 /// time and size cap. The last good values are kept in the profile folder and are active from the
-/// start, so a run without network still has them. Fetches closer together than
+/// start, so a run without network still has them. Fetches of one run closer together than
 /// <see cref="MinimumFetchInterval"/> are refused as throttled. A fetch that fails, hangs or brings
 /// garbage changes nothing, logs one warning and faults its task; it never throws on the caller.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
 {
     public const string CacheFileName = "remote-config.json";
 
-    /// <summary>Protects the server from a game restarted over and over.</summary>
+    /// <summary>Protects the server from a run that keeps asking.</summary>
     public static readonly TimeSpan DefaultMinimumFetchInterval = TimeSpan.FromSeconds(20);
 
     private readonly object gate = new();
@@ -77,10 +77,10 @@ public sealed class RemoteConfigClient : IRemoteConfig
                 info = new ConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue, cachedAt);
                 return Task.CompletedTask;
             }
-            var previous = lastAttempt > cachedAt ? lastAttempt : cachedAt;
-            if (previous != DateTime.MinValue && now - previous < MinimumFetchInterval)
+            // Only this run's own fetches count: a game started again must still learn of a newer build.
+            if (lastAttempt != DateTime.MinValue && now - lastAttempt < MinimumFetchInterval)
             {
-                var until = previous + MinimumFetchInterval;
+                var until = lastAttempt + MinimumFetchInterval;
                 info = info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = until };
                 var message = $"Remote configuration: fetch throttled until {until.ToString("O", CultureInfo.InvariantCulture)}; keeping the values in use.";
                 Log.Warning(message);

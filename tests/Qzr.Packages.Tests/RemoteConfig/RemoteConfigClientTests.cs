@@ -108,11 +108,13 @@ public class RemoteConfigClientTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Message.Contains("throttled until 2026-12-26T02:00:20", StringComparison.Ordinal));
         Assert.Equal(1, server.Hits("/config"));
 
-        // A restart inside the interval is held back too; once it has passed, the server is asked again.
-        Assert.Equal(FetchFailureReason.Throttled, (await Assert.ThrowsAsync<RemoteConfigFetchException>(() => Client("/config").FetchAsync(TimeSpan.Zero))).Reason);
+        // Once the interval has passed the server is asked again; a game started again asks at once
+        // (an update must not be missed by restarting quickly).
         now = first + TimeSpan.FromSeconds(20);
         await client.FetchAsync(TimeSpan.Zero);
         Assert.Equal(2, server.Hits("/config"));
+        await Client("/config").FetchAsync(TimeSpan.Zero);
+        Assert.Equal(3, server.Hits("/config"));
     }
 
     [Fact]
