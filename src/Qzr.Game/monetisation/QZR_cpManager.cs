@@ -39,7 +39,11 @@ public class QZR_cpManager : Behaviour
 
     protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 
-    protected override void Start() => StartRoutine(Fill());
+    protected override void Start()
+    {
+        // A later scene's copy has given way to the kept manager and must not download again.
+        if (instance == this) StartRoutine(Fill());
+    }
 
     private IEnumerator Fill()
     {

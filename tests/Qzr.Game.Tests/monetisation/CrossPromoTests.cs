@@ -83,7 +83,7 @@ public class CrossPromoTests : IDisposable
 
         Assert.True(Shown(1) && Shown(2) && Shown(3));
         Assert.Same(QZR_cpManager.instance.Entry(2).CpTexture, Picture(3).Texture);
-        Assert.Equal(0, Enumerable.Range(0, 3).Sum(i => server.Hits($"/p{i}.png") + server.Hits($"/l{i}.txt")));
+        Assert.Equal(0, server.Hits("/list.json") + Enumerable.Range(0, 3).Sum(i => server.Hits($"/p{i}.png") + server.Hits($"/l{i}.txt")));
         Assert.Single(EngineObject.FindObjectsOfType<QZR_cpManager>());
     }
 
@@ -119,7 +119,8 @@ public class CrossPromoTests : IDisposable
         using var host = Menu();
         Until(host, () => QZR_cpManager.instance.EntriesKnown);
         Assert.False(Shown(1) || Shown(2) || Shown(3));
-        Assert.Single(host.LogSink.Warnings, w => w.Message.Contains("Cross-promotion list", StringComparison.Ordinal));
+        // Downloads of earlier tests may still be ending on the pool; only this server's list counts.
+        Assert.Single(host.LogSink.Warnings, w => w.Message.Contains("Cross-promotion list " + server.Url("/list.json"), StringComparison.Ordinal));
     }
 
     [Fact]
