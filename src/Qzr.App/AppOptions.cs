@@ -31,6 +31,11 @@ public sealed class AppOptions
                                 as the settings' mark (low is the saved value 2, high 0)
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
+          --no-analytics        keep no analytics event files for this run (the profile's "Analytics" 0 does so always)
+          --remote-config SRC   read remote configuration from this http(s) address or file (else the
+                                profile's "RemoteConfigSource"; none by default)
+          --cross-promo URL     the JSON list of cross-promotion tiles for the menu (else the profile's
+                                "CrossPromoList"; none by default)
           --help                this text
         """;
 
@@ -84,6 +89,14 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    public bool NoAnalytics { get; private set; }
+
+    /// <summary>Remote configuration's address or file; null leaves it to the profile.</summary>
+    public string RemoteConfig { get; private set; }
+
+    /// <summary>The cross-promotion list's address; null leaves it to the profile.</summary>
+    public string CrossPromo { get; private set; }
+
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
     {
@@ -114,6 +127,9 @@ public sealed class AppOptions
                 case "--quality": o.Quality = QualityLevel(a, Value()); break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
+                case "--no-analytics": o.NoAnalytics = true; break;
+                case "--remote-config": o.RemoteConfig = Value(); break;
+                case "--cross-promo": o.CrossPromo = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

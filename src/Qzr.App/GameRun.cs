@@ -45,7 +45,8 @@ public sealed class GameRun : IDisposable
             splashShown = SinceLaunch();
         }
         backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
-        if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
+        string profileFolder = options.SavesProfile ? ProfileLocation.Resolve(options.ProfileDir) : null;
+        if (profileFolder != null) profile = new JsonFileSettingsStore(profileFolder);
         Settings.Current = profile ?? new MemorySettingsStore();
         // The settings panel shows the quality asked for; its saved value runs the other way (2 is low).
         if (options.Quality is int level) Qzr.Game.PrefsManager.SetGameQuality(Qzr.Game.GraphicsQuality.LowValue - level);
@@ -53,6 +54,8 @@ public sealed class GameRun : IDisposable
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
+        RaylibPictureDecoder.Install();
+        TelemetrySetup.Install(options, profileFolder);
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
@@ -115,6 +118,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Loop?.Dispose();
+        Qzr.Packages.Analytics.Analytics.Stop();
         profile?.Dispose();
         backend?.Dispose();
         window.Dispose();

@@ -23,5 +23,6 @@ internal static class EngineStatics
         Canvas.InterfaceScale = 1f;
         Cursor.Visible = true;
         RenderSettings.Reset();
+        PictureDecoder.Backend = null;
     }
 }

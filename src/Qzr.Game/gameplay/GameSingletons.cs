@@ -37,6 +37,9 @@ public static class GameSingletons
         LoadingAds.Notify = null;
         AdAnalytics.Reset();
         Qzr.Packages.RemoteConfig.RemoteConfigService.Reset();
+        Qzr.Packages.Analytics.Analytics.Stop();
+        QZR_cpManager.instance = null;
+        QZR_cpManager.ListAddress = null;
 
         QZR_MainMenu.instance = null;
         QZR_PlayerSelection.instance = null;

@@ -58,7 +58,11 @@ public class QZR_LevelManager : Behaviour
         ParkSelectedPlayer();
     }
 
-    protected override void Start() => StartRoutine(ShowLevelStatement());
+    protected override void Start()
+    {
+        if (!PrefsManager.IsFreeMode()) GameAnalyticsEvents.Started();
+        StartRoutine(ShowLevelStatement());
+    }
 
     protected override void Update()
     {

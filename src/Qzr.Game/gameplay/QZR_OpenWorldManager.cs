@@ -57,6 +57,7 @@ public sealed class QZR_OpenWorldManager : Behaviour
         if (seat) QZR_GameManager.Instance.CurrentCar = QZR_LevelManager.instace.SelectedPlayer;
         mission.GameObject.SetActive(true);
         missionon = true;
+        GameAnalyticsEvents.Started();
         if (mission.PlayerPosition != null && mission.TpsPosition != null)
             QZR_LevelManager.instace?.SetTransform(mission.PlayerPosition, mission.TpsPosition);
         setcarok();

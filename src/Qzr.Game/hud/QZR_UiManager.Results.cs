@@ -111,6 +111,7 @@ public sealed partial class QZR_UiManager
     public void ShowComplete()
     {
         EndRun();
+        GameAnalyticsEvents.Completed();
         missionComplet?.SetActive(true);
         PlayMusic(s => s.LevelComplete);
         CallLater(nameof(nowComplet), 3f);
@@ -147,6 +148,7 @@ public sealed partial class QZR_UiManager
     public void ShowFail()
     {
         EndRun();
+        GameAnalyticsEvents.Failed();
         CallLater(nameof(callComplet), 3f);
         var level = Level;
         if (level != null) level.isTrazitionok = true;

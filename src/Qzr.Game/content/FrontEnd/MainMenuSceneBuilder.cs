@@ -25,6 +25,7 @@ public static partial class MainMenuSceneBuilder
         menu.PlayMode = mode => Play(mode, loader);
 
         BuildTitle(canvas);
+        BuildCrossPromo(canvas);
         var buttons = UiFactory.Node("Buttons", canvas);
         menu.ModeSelection = menu.Modes = BuildModes(canvas, menu);
         BuildSettings(canvas, menu);

@@ -1,0 +1,7 @@
+namespace Qzr.Packages.Http;
+
+public enum PictureFormat
+{
+    Png,
+    Jpeg,
+}
