@@ -91,10 +91,8 @@ public sealed class ClearSight : Behaviour
 
     private static Transform Target()
     {
-        var game = QZR_GameManager.Instance;
-        if (game == null) return null;
-        var body = game.TpsStatus == PlayerStatus.CarDriving ? game.CurrentCar : game.TPSPlayer;
-        return body != null && body.ActiveInHierarchy ? body.Transform : null;
+        var body = ThePlayer.Current;
+        return body != null && body.GameObject.ActiveInHierarchy ? body : null;
     }
 
     private void Look(Transform eye, Transform target, float now)

@@ -87,13 +87,7 @@ public sealed class MissionAreaWatch : Behaviour
         radius = far + margin;
     }
 
-    private static Vector3? PlayerPosition()
-    {
-        var game = QZR_GameManager.Instance;
-        if (game == null) return null;
-        var body = game.TpsStatus == PlayerStatus.CarDriving ? game.CurrentCar : game.TPSPlayer;
-        return body != null ? body.Transform.Position : null;
-    }
+    private static Vector3? PlayerPosition() => ThePlayer.Current?.Position;
 
     private void Show(int seconds)
     {
