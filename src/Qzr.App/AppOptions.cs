@@ -31,10 +31,14 @@ public sealed class AppOptions
                                 as the settings' mark (low is the saved value 2, high 0)
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
+          --quiet               write no log lines (the game's log switch, placed in the first scene)
           --help                this text
         """;
 
     public string Scene { get; private set; }
+
+    /// <summary>No log lines for the whole run.</summary>
+    public bool Quiet { get; private set; }
 
     public string Screenshot { get; private set; }
 
@@ -114,6 +118,7 @@ public sealed class AppOptions
                 case "--quality": o.Quality = QualityLevel(a, Value()); break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
+                case "--quiet": o.Quiet = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

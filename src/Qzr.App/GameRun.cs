@@ -53,7 +53,7 @@ public sealed class GameRun : IDisposable
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
-        Qzr.Game.GameScenes.PrepareFirstScene(scene);
+        Qzr.Game.GameScenes.PrepareFirstScene(scene, options.Quiet);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
         // Later scenes (splash, menu, gameplay) report when they are up, for start-up timing.

@@ -39,6 +39,7 @@ public static class GameSingletons
         Qzr.Packages.RemoteConfig.RemoteConfigService.Reset();
 
         QZR_MainMenu.instance = null;
+        Logger.Asked = false;
         QZR_PlayerSelection.instance = null;
         QZR_MainMenu.Today = null;
         Main_Menu_Script_Only.Main_INS = null;
