@@ -36,10 +36,14 @@ public sealed class AppOptions
                                 profile's "RemoteConfigSource"; none by default)
           --cross-promo URL     the JSON list of cross-promotion tiles for the menu (else the profile's
                                 "CrossPromoList"; none by default)
+          --quiet               write no log lines (the game's log switch, placed in the first scene)
           --help                this text
         """;
 
     public string Scene { get; private set; }
+
+    /// <summary>No log lines for the whole run.</summary>
+    public bool Quiet { get; private set; }
 
     public string Screenshot { get; private set; }
 
@@ -130,6 +134,7 @@ public sealed class AppOptions
                 case "--no-analytics": o.NoAnalytics = true; break;
                 case "--remote-config": o.RemoteConfig = Value(); break;
                 case "--cross-promo": o.CrossPromo = Value(); break;
+                case "--quiet": o.Quiet = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

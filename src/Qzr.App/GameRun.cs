@@ -56,7 +56,7 @@ public sealed class GameRun : IDisposable
         var input = GameSystems.Register(Loop, backend, profile);
         RaylibPictureDecoder.Install();
         TelemetrySetup.Install(options, profileFolder);
-        Qzr.Game.GameScenes.PrepareFirstScene(scene);
+        Qzr.Game.GameScenes.PrepareFirstScene(scene, options.Quiet);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
         // Later scenes (splash, menu, gameplay) report when they are up, for start-up timing.

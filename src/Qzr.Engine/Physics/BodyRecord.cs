@@ -26,6 +26,7 @@ internal sealed class BodyRecord
         {
             Jitter.AffectedByGravity = rigidbody.UseGravity;
             ApplyConstraints();
+            ApplySurface();
         }
         Teleport(owner.Transform.Position, owner.Transform.Rotation);
         CurrentPosition = PreviousPosition = owner.Transform.Position;
@@ -123,6 +124,12 @@ internal sealed class BodyRecord
         if (type == MotionType.Dynamic) ApplyMass();
         if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = JVector.Zero;
         if (Colliders.Exists(c => c is MeshCollider)) Rebuild();
+    }
+
+    public void ApplySurface()
+    {
+        Jitter.Friction = Rigidbody.Friction;
+        Jitter.Restitution = Rigidbody.Bounciness;
     }
 
     public void ApplyConstraints()

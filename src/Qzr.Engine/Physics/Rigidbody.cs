@@ -16,6 +16,8 @@ public sealed class Rigidbody : Behaviour
     private Vector3 centerOfMass;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
+    private float friction = 0.2f;
+    private float bounciness;
 
     internal Vector3 Force;
     internal Vector3 Torque;
@@ -79,6 +81,30 @@ public sealed class Rigidbody : Behaviour
     }
 
     public RigidbodyInterpolation Interpolation { get; set; }
+
+    /// <summary>Sliding friction of the body's surface; a contact takes the larger of its two bodies' (static colliders 0.2).</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Friction must be 0 or more.");
+            friction = value;
+            Body?.ApplySurface();
+        }
+    }
+
+    /// <summary>Share of the speed into a surface that a contact gives back (0 dead, 1 elastic); a contact takes the larger of its two bodies'.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), "Bounciness lies between 0 and 1.");
+            bounciness = value;
+            Body?.ApplySurface();
+        }
+    }
 
     /// <summary>Centre of mass in the object's local space (unscaled); lowering it steadies a car.</summary>
     public Vector3 CenterOfMass

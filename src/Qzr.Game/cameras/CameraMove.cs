@@ -69,7 +69,8 @@ public sealed partial class CameraMove : Behaviour
     {
         thisTransform = Transform;
         distance = currentDistance = DistanceDefault;
-        target = Playertag = GameObject.Find("Player")?.Transform;
+        // A car handed over before this first frame (getting in after a slow frame) is kept.
+        target = Playertag = target ?? GameObject.Find("Player")?.Transform;
         backwardUp = BackwardUp(AngleDefault);
         rotateView = new Vector3(0f, StartYaw, 0f);
         if (target == null) return;

@@ -15,18 +15,20 @@ public static class GameScenes
     /// the command line skips the menu, so it does what the level selection's free-mode button does
     /// first: store free mode.
     /// </summary>
-    public static void PrepareFirstScene(string sceneName)
+    public static void PrepareFirstScene(string sceneName, bool quiet = false)
     {
         DisplaySettings.ApplySaved();
+        // A quiet run writes nothing to the log from its first scene on.
+        Logger.Asked = quiet;
         if (sceneName == GamePlay) PrefsManager.SetGameMode(PrefsManager.FreeModeValue);
     }
 
     public static SceneCatalog Register(SceneCatalog catalog)
     {
-        catalog.Register(0, Intro, IntroSceneBuilder.Build);
-        catalog.Register(1, Splash, SplashSceneBuilder.Build);
-        catalog.Register(2, MainMenu, MainMenuSceneBuilder.Build);
-        catalog.Register(3, GamePlay, GamePlaySceneBuilder.Build);
+        catalog.Register(0, Intro, s => { Logger.PlaceIfAsked(); IntroSceneBuilder.Build(s); });
+        catalog.Register(1, Splash, s => { Logger.PlaceIfAsked(); SplashSceneBuilder.Build(s); });
+        catalog.Register(2, MainMenu, s => { Logger.PlaceIfAsked(); MainMenuSceneBuilder.Build(s); });
+        catalog.Register(3, GamePlay, s => { Logger.PlaceIfAsked(); GamePlaySceneBuilder.Build(s); });
         return catalog;
     }
 }

@@ -42,6 +42,7 @@ public static class GameSingletons
         QZR_cpManager.ListAddress = null;
 
         QZR_MainMenu.instance = null;
+        Logger.Asked = false;
         QZR_PlayerSelection.instance = null;
         QZR_StoreManager.instance = null;
         CameraRotate.instance = null;

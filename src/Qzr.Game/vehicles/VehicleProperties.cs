@@ -126,6 +126,7 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
             Rb.AngularVelocity = Vector3.Zero;
         }
         if (CarController != null) CarController.engineRunning = false;
+        FailReasons.FailIfDriven(GameObject, FailReasons.Wrecked);
         CallLater(nameof(onpanel), 1.8f);
     }
 
@@ -136,7 +137,19 @@ public partial class VehicleProperties : Behaviour, IVehicleDamageListener
         if (!Enabled) return;
         QZR_UiManager.instance?.HideGamePlay();
         await EngineTask.Delay(2000);
+        // A wreck that lost a mission is repaired once its fail screens and any restart's loading are over.
+        while (ResultShowing())
+        {
+            await EngineTask.Delay(250);
+            if (!Enabled || currentHealth > 0f) return;
+        }
         QZR_UiManager.instance?.repairPanel?.SetActive(true);
+    }
+
+    private static bool ResultShowing()
+    {
+        var ui = QZR_UiManager.instance;
+        return ui != null && (ui.Fail is { ActiveSelf: true } || ui.MissionWased is { ActiveSelf: true } || ui.LoadingForMission is { ActiveSelf: true });
     }
 
     /// <summary>

@@ -24,8 +24,20 @@ public sealed class HudNavigationSystem : Behaviour
     /// </summary>
     public bool DeclutterLabels;
 
+    /// <summary>
+    /// Labels that would cover a nearer place's label move down under it, up to <see cref="StackRows"/>
+    /// rows; one that still finds no room is left out until it does. Implies <see cref="DeclutterLabels"/>.
+    /// </summary>
+    public bool StackLabels;
+
+    /// <summary>Rows a label may move down to clear the labels of nearer places.</summary>
+    public int StackRows = 2;
+
     // A marker's label box in canvas units: every label sits the same way under its icon.
     private static readonly Vector2 LabelBox = new(240f, 70f);
+
+    // Where a label sits under its icon (its top edge), before any stacking.
+    internal const float LabelDrop = -6f;
 
     private readonly List<(float Distance, Vector2 Point, NavigationMarker Marker)> labelled = new();
     private readonly List<Vector2> keptLabels = new();
@@ -66,23 +78,34 @@ public sealed class HudNavigationSystem : Behaviour
             bool onScreen = Pin(new Vector3(screen.X / scale, screen.Y / scale, screen.Z), size, EdgeMargin, out var point, out float angle);
             bool shown = !tooFar && (onScreen || element.ShowOffscreenIndicator);
             marker.Show(shown, point, onScreen, angle, DistanceText(distance, element.Label));
-            if (DeclutterLabels && shown) labelled.Add((distance, point, marker));
+            if (Decluttering && shown) labelled.Add((distance, point, marker));
         }
-        if (DeclutterLabels) Declutter();
+        if (Decluttering) Declutter(StackLabels ? Math.Max(0, StackRows) : 0);
     }
 
-    private void Declutter()
+    private bool Decluttering => DeclutterLabels || StackLabels;
+
+    // Nearest first, each label takes the first row under its icon that no nearer label covers.
+    private void Declutter(int rows)
     {
         labelled.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, point, marker) in labelled)
         {
-            bool free = keptLabels.TrueForAll(k => MathF.Abs(k.X - point.X) >= LabelBox.X || MathF.Abs(k.Y - point.Y) >= LabelBox.Y);
-            marker.Distance.GameObject.SetActive(free);
-            if (free) keptLabels.Add(point);
+            int row = 0;
+            while (row <= rows && !Free(point - new Vector2(0f, row * LabelBox.Y))) row++;
+            bool placed = row <= rows;
+            marker.Distance.GameObject.SetActive(placed);
+            if (!placed) continue;
+            var at = point - new Vector2(0f, row * LabelBox.Y);
+            keptLabels.Add(at);
+            marker.Distance.Rect.AnchoredPosition = new Vector2(0f, LabelDrop - row * LabelBox.Y);
         }
         labelled.Clear();
         keptLabels.Clear();
     }
+
+    private bool Free(Vector2 box) =>
+        keptLabels.TrueForAll(k => MathF.Abs(k.X - box.X) >= LabelBox.X || MathF.Abs(k.Y - box.Y) >= LabelBox.Y);
 
     /// <summary>
     /// Where a marker goes for a point in canvas units (z: depth in front of the camera). A point in

@@ -21,7 +21,7 @@ public sealed class NavigationMarker : Behaviour
         var arrow = UiFactory.Icon(root, "EdgeArrow", UiIcon.Arrow, color);
         arrow.Rect.Stretch(6f);
         var label = UiFactory.Label(root, "Distance", string.Empty, 26f, TextAnchor.UpperCenter, color);
-        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(240f, 70f), new Vector2(0.5f, 1f));
+        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, HudNavigationSystem.LabelDrop), new Vector2(240f, 70f), new Vector2(0.5f, 1f));
         return root.GameObject.AddComponent<NavigationMarker>(m =>
         {
             m.Icon = icon;

@@ -78,6 +78,12 @@ public sealed partial class CarController : Behaviour
     /// </summary>
     public float spinRecovery = 6f;
 
+    /// <summary>The body's sliding friction against walls and other cars: a scrape costs speed.</summary>
+    public float bodyFriction = 0.8f;
+
+    /// <summary>Share of the speed into a wall the body gives back: a crash bounces a little, it does not stick.</summary>
+    public float bodyBounce = 0.2f;
+
     public bool useNitro = true;
     public float nitroForce = 6f;
     public float nitroDuration = 3f;
@@ -133,6 +139,11 @@ public sealed partial class CarController : Behaviour
         rb = GetComponent<Rigidbody>();
         if (chassis == null) chassis = GetComponentInChildren<CarChassis>(true);
         if (rb == null) Log.Warning($"CarController on '{Name}' has no Rigidbody.", this);
+        else
+        {
+            rb.Friction = bodyFriction;
+            rb.Bounciness = bodyBounce;
+        }
     }
 
     protected override void Start()
@@ -181,6 +192,7 @@ public sealed partial class CarController : Behaviour
         }
         float dt = Time.DeltaTime;
         ReadInput(dt);
+        CountDownCrashPause(dt);
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float forwardSpeed = Vector3.Dot(body.Velocity, forward);
@@ -239,7 +251,7 @@ public sealed partial class CarController : Behaviour
     {
         float lockAngle = MathX.Lerp(steerAngle, highSpeedSteerAngle, speed / MathF.Max(1f, highSpeedSteerAngleAtSpeed));
         float wanted = steerInput * lockAngle;
-        if (counterSteering && speed > 15f)
+        if (counterSteering && AidsOn && speed > 15f)
         {
             var local = Vector3.Transform(body.Velocity, Quaternion.Inverse(body.Rotation));
             if (local.Z > 1f)
@@ -260,8 +272,8 @@ public sealed partial class CarController : Behaviour
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         if (!AnyGrounded()) return;
         body.AddForce(-up * downforce * body.Velocity.LengthSquared());
-        if (handbrakeInput < 0.1f && steeringHelper > 0f) StraightenSlide(body, up);
-        if (handbrakeInput < 0.1f && spinRecovery > 0f) CatchSpin(body, up);
+        if (AidsOn && handbrakeInput < 0.1f && steeringHelper > 0f) StraightenSlide(body, up);
+        if (AidsOn && handbrakeInput < 0.1f && spinRecovery > 0f) CatchSpin(body, up);
         float yawRate = Vector3.Dot(body.AngularVelocity, up);
         float limit = handbrakeInput > 0.1f ? maxYawRate * 1.3f : maxYawRate;
         if (MathF.Abs(yawRate) > limit)

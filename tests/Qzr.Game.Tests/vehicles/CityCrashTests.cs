@@ -25,4 +25,22 @@ public class CityCrashTests
         Assert.InRange(before - car.currentHealth, least, most);
         Assert.InRange(MathF.Abs(MathX.DeltaAngle(yaw, f.Car.Transform.EulerAngles.Y)), 0f, turnAtMost);
     }
+
+    // A 30 degree hit is a crash, not a scrape: the car bounces off and loses most of its speed
+    // where it hit, and its heading is left to the impact (it used to end parallel to the wall and
+    // drive on along it at 47 km/h).
+    [Fact]
+    public void AThirtyDegreeCrashIsNotSteeredAlongTheWall()
+    {
+        using var f = new FreeDriveFixture();
+        var body = f.Car.GetComponent<Rigidbody>();
+        f.Launch(new Vector3(7f, 0.6f, 30f), 30f, 59f);
+        f.Input.KeyDown(Key.W);
+        f.Host.Seconds(0.6f);
+        f.Input.KeyUp(Key.W);
+        f.Host.Seconds(1f);
+
+        Assert.InRange(MathF.Abs(MathX.DeltaAngle(30f, f.Car.Transform.EulerAngles.Y)), 0f, 12f);
+        Assert.InRange(body.Velocity.Length() * 3.6f, 0f, 59f * 0.4f);
+    }
 }

@@ -76,4 +76,34 @@ public class HudNavigationSystemTests
         Assert.True(system.MarkerOf(far).Icon.GameObject.ActiveSelf);
         Assert.Equal(bothLabelled, system.MarkerOf(far).Distance.GameObject.ActiveSelf);
     }
+
+    // Four places one behind the other in the view: the nearest keeps its label under its icon, the next
+    // two move down a row each, and the farthest, with no row left, shows its icon only.
+    [Fact]
+    public void LabelsInLineStackUnderTheNearestAndNeverCoverEachOther()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Hud");
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var player = new GameObject("Player");
+        var system = canvas.GameObject.AddComponent<HudNavigationSystem>(s => { s.PlayerCamera = camera; s.PlayerController = player.Transform; s.StackLabels = true; });
+        var places = new[] { 160f, 40f, 120f, 80f }.Select(z =>
+        {
+            var go = new GameObject($"Start {z}");
+            go.Transform.Position = new Vector3(0.5f, 0f, z);
+            return go.AddComponent<NavigationElement>(e => e.Label = go.Name);
+        }).ToList();
+        host.Frames(2);
+
+        var byDistance = places.OrderBy(p => p.Transform.Position.Z).Select(p => system.MarkerOf(p).Distance).ToList();
+        Assert.Equal(new[] { -6f, -76f, -146f }, byDistance.Take(3).Select(l => l.Rect.AnchoredPosition.Y));
+        Assert.All(byDistance.Take(3), l => Assert.True(l.GameObject.ActiveSelf));
+        Assert.False(byDistance[3].GameObject.ActiveSelf);
+        Assert.True(system.MarkerOf(places[0]).Icon.GameObject.ActiveSelf);
+        // Where each label's top edge lands on the canvas: its marker's place plus its drop under the icon.
+        var tops = byDistance.Take(3).Select(l => UiFactory.RectOf(l.Transform.Parent.GameObject).AnchoredPosition.Y + l.Rect.AnchoredPosition.Y).ToList();
+        for (int a = 0; a < tops.Count; a++)
+            for (int b = a + 1; b < tops.Count; b++)
+                Assert.True(MathF.Abs(tops[a] - tops[b]) >= 70f - 0.5f, $"labels {a} and {b} overlap: tops at {tops[a]} and {tops[b]}");
+    }
 }

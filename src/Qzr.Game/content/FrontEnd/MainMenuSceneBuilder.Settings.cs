@@ -46,6 +46,7 @@ public static partial class MainMenuSceneBuilder
         larger.Rect.Place(new Vector2(0.5f), new Vector2(RightColumn + 350f, y - 2 * row), new Vector2(90f, 90f));
         HudWidgets.KeyHint(larger, "U");
         WindowSwitch(card, "DYNAMIC RES.", "DynamicResolution", y - 3 * row, () => DisplaySettings.DynamicResolution, DisplaySettings.SetDynamicResolution, Key.X, menu);
+        NoticeRow(card, menu, y - 4 * row);
 
         var back = HudWidgets.Button(card, "Back", "BACK", menu.BackfromSettingPannel, HudWidgets.Go, Key.Escape, Key.Backspace).Pad(GamepadButton.B);
         HudWidgets.KeyHint(back, "Esc");

@@ -33,6 +33,7 @@ public static partial class GamePlaySceneBuilder
         }
 
         ctx.VehicleCamera = VehicleCameraRig.Build(WorldCamera("VehicleCamera", 60f, culling: false)).Transform;
+        new GameObject(nameof(ClearSight)).AddComponent<ClearSight>();
 
         var home = new GameObject("BigMapHome");
         home.Transform.Position = BigMapHome;

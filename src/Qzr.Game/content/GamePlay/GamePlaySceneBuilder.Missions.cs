@@ -28,6 +28,7 @@ public static partial class GamePlaySceneBuilder
             ctx.Missions.Add(mission);
         }
         if (ctx.FreeModeRoot != null) BuildStartMarkers(ctx.FreeModeRoot.Transform);
+        MissionAreaWarning.Build(overlay);
 
         ctx.OpenWorldManager = new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>(m =>
         {

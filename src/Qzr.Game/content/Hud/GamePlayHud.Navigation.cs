@@ -11,7 +11,8 @@ internal static partial class GamePlayHud
     {
         var markersCanvas = UiFactory.Canvas("HUDNavigationCanvas", 5);
         ctx.HudNavigationCanvas = markersCanvas.GameObject;
-        ctx.HudNavigation = markersCanvas.GameObject.AddComponent<HudNavigationSystem>();
+        // Mission starts and gates that line up in the view stack their labels instead of writing over each other.
+        ctx.HudNavigation = markersCanvas.GameObject.AddComponent<HudNavigationSystem>(n => n.StackLabels = true);
 
         var map = HudWidgets.Layer(canvas, "Map", active: true);
         parts.Map = map.GameObject;

@@ -48,10 +48,12 @@ public static class MissionTable
         },
         new("There and Back", MissionKind.Race, "Race down the central avenue, turn at the south gate and be first back past the start.", 3000, P(0f, 20f), 180f)
         {
-            // The finish lies behind the grid, so nobody crosses it on the way out.
-            Checkpoints = new[] { P(0f, -170f), P(0f, 44f) },
+            // The finish lies behind the grid, so nobody crosses it on the way out. The turn is made in
+            // the crossing by the harbour, where the side streets give room to swing round: halfway along
+            // the next block a pack turning in the avenue wedged itself against the kerbs and posts.
+            Checkpoints = new[] { P(0f, -158f), P(0f, 44f) },
             TurnCheckpoint = 0,
-            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -160f), P(0f, -180f), P(0f, -160f), P(0f, -90f), P(0f, -5f), P(0f, 56f) },
+            Route = new[] { P(0f, -10f), P(0f, -90f), P(0f, -145f), P(0f, -160f), P(0f, -140f), P(0f, -90f), P(0f, -5f), P(0f, 56f) },
         },
         new("West Side Gates", MissionKind.Checkpoints, "Thread the gates through the west side's towers.", 2000, P(-55f, 150f), 180f)
         {
