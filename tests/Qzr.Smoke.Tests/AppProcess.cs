@@ -29,8 +29,10 @@ public static class AppProcess
         var xvfb = Xvfb.Run ?? throw new InvalidOperationException($"{Xvfb.Missing} ({Xvfb.RequireVariable}=1 asks for them).");
         var result = RunOnNewScreen(xvfb, shownAfter, screenCopy, environment, args);
         // Another Xvfb started at the same moment can take the display this one was given; that says
-        // nothing about the game, so such a run is made once more on another display.
-        if (LostDisplay(result)) result = RunOnNewScreen(xvfb, shownAfter, screenCopy, environment, args);
+        // nothing about the game, so such a run is made again on another display (a busy machine can
+        // lose the race twice).
+        for (int retry = 0; retry < 3 && LostDisplay(result); retry++)
+            result = RunOnNewScreen(xvfb, shownAfter, screenCopy, environment, args);
         return result;
     }
 
