@@ -12,7 +12,7 @@ public static class ProfileLocation
     /// ignored, as the XDG base-directory rules say. <paramref name="getEnvironmentVariable"/>
     /// is injected so the rule can be tested without touching the process environment.
     /// </summary>
-    public static string Resolve(string profileDirOption, Func<string, string> getEnvironmentVariable)
+    public static string Resolve(string? profileDirOption, Func<string, string?> getEnvironmentVariable)
     {
         ArgumentNullException.ThrowIfNull(getEnvironmentVariable);
         if (!string.IsNullOrEmpty(profileDirOption)) return Path.GetFullPath(profileDirOption);
@@ -27,9 +27,9 @@ public static class ProfileLocation
     }
 
     /// <summary>Resolves against the real process environment.</summary>
-    public static string Resolve(string profileDirOption) => Resolve(profileDirOption, Environment.GetEnvironmentVariable);
+    public static string Resolve(string? profileDirOption) => Resolve(profileDirOption, Environment.GetEnvironmentVariable);
 
-    private static string Home(Func<string, string> getEnvironmentVariable)
+    private static string Home(Func<string, string?> getEnvironmentVariable)
     {
         var home = getEnvironmentVariable("HOME");
         if (string.IsNullOrEmpty(home)) home = getEnvironmentVariable("USERPROFILE");
