@@ -47,13 +47,13 @@ internal sealed class DelayedCallScheduler
         return null;
     }
 
-    public void Cancel(Behaviour owner, string method)
+    public void Cancel(Behaviour owner, string? method)
     {
         foreach (var c in calls)
             if (ReferenceEquals(c.Owner, owner) && (method is null || c.Method == method)) c.Cancelled = true;
     }
 
-    public bool IsPending(Behaviour owner, string method)
+    public bool IsPending(Behaviour owner, string? method)
     {
         foreach (var c in calls)
             if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && (method is null || c.Method == method)) return true;

@@ -31,7 +31,7 @@ internal sealed class SceneRuntime
         Active.Roots.Add(go);
     }
 
-    public void OnParentChanged(GameObject go, Transform oldParent, Transform newParent)
+    public void OnParentChanged(GameObject go, Transform? oldParent, Transform? newParent)
     {
         if (oldParent is null) go.Scene?.Roots.Remove(go);
         if (newParent is null)
