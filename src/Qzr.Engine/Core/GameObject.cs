@@ -169,7 +169,7 @@ public sealed class GameObject : EngineObject
     public static GameObject? Find(string name) => EngineLoop.Require().Scenes.FindByName(name);
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public static GameObject FindWithTag(string tag) => EngineLoop.Require().Scenes.FindByTag(tag);
+    public static GameObject? FindWithTag(string tag) => EngineLoop.Require().Scenes.FindByTag(tag);
 
     /// <summary>Every active object with this tag.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag) => EngineLoop.Require().Scenes.FindAllByTag(tag);
