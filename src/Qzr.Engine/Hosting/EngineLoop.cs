@@ -10,7 +10,7 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
-    private static volatile EngineLoop current;
+    private static volatile EngineLoop? current;
     private double lastClock;
     private double accumulator;
 
@@ -35,7 +35,7 @@ public sealed class EngineLoop : IDisposable
     }
 
     /// <summary>The loop game code talks to; null before one is made.</summary>
-    public static EngineLoop Current => current;
+    public static EngineLoop? Current => current;
 
     internal static EngineLoop Require() =>
         current ?? throw new InvalidOperationException("No engine loop exists yet: create the game host (or a HeadlessHost in tests) first.");
@@ -76,7 +76,7 @@ public sealed class EngineLoop : IDisposable
         return system;
     }
 
-    public T GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
+    public T? GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
 
     /// <summary>Opens a build scope: objects made inside wake together when it closes.</summary>
     public BuildScopeHandle BuildScope() => Objects.BuildScope();
