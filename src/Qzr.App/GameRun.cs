@@ -45,7 +45,7 @@ public sealed class GameRun : IDisposable
             splashShown = SinceLaunch();
         }
         backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
-        if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileLocation.Resolve(options.ProfileDir));
+        if (options.SavesProfile) profile = new JsonFileSettingsStore(ProfileFolder.Location.Resolve(options.ProfileDir));
         Settings.Current = profile ?? new MemorySettingsStore();
         // The settings panel shows the quality asked for; its saved value runs the other way (2 is low).
         if (options.Quality is int level) Qzr.Game.PrefsManager.SetGameQuality(Qzr.Game.GraphicsQuality.LowValue - level);
