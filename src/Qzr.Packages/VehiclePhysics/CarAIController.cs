@@ -47,7 +47,7 @@ public sealed class CarAIController : Behaviour
         toTarget.Y = 0f;
         float distance = toTarget.Length();
         // At speed a waypoint counts as reached a little earlier, so the car turns in rather than overshooting.
-        if (distance < MathF.Max(nextWaypointDistance, car.speed / 3.6f * 0.35f))
+        if (distance < MathF.Max(nextWaypointDistance, car.speed / MathX.KmhPerMetrePerSecond * 0.35f))
         {
             int done = currentWaypoint;
             reached++;

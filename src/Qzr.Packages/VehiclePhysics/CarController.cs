@@ -184,7 +184,7 @@ public sealed partial class CarController : Behaviour
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float forwardSpeed = Vector3.Dot(body.Velocity, forward);
-        speed = MathF.Abs(forwardSpeed) * 3.6f;
+        speed = MathF.Abs(forwardSpeed) * MathX.KmhPerMetrePerSecond;
         UpdateGearbox(forwardSpeed);
         UpdateSteering(body, dt);
         DriveWheels(body, rotation, forwardSpeed, dt);
@@ -223,7 +223,7 @@ public sealed partial class CarController : Behaviour
 
     private void UpdateGearbox(float forwardSpeed)
     {
-        float kmh = forwardSpeed * 3.6f;
+        float kmh = forwardSpeed * MathX.KmhPerMetrePerSecond;
         if (reversing && (throttleInput > 0.05f || kmh > 2f)) reversing = false;
         else if (!reversing && brakeInput > 0.05f && throttleInput < 0.05f && kmh < 1.5f) reversing = true;
         float top = MathF.Max(1f, maxspeed);
