@@ -19,6 +19,12 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// A destroyed object equals null here, in <c>!=</c> and as a bool, but not for <c>?.</c>, <c>??</c>,
+    /// <c>??=</c> or <c>is null</c>, which the language answers from the reference alone: a destroyed
+    /// object passes them as if alive. Put <see cref="EngineObjectExtensions.OrNull{T}"/> before those
+    /// (<c>kept.OrNull()?.Stop()</c>), or compare with <c>==</c>.
+    /// </summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;
@@ -61,9 +67,9 @@ public abstract class EngineObject
     /// <summary>Builds another copy of an object that was made from a template.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        if (original?.SourceTemplate == null)
-            throw new InvalidOperationException($"'{original?.Name}' was not made from a template, so it cannot be copied; create it from its Template instead.");
-        return original.SourceTemplate.Create(position, rotation, parent);
+        var template = original.OrNull()?.SourceTemplate
+            ?? throw new InvalidOperationException($"'{(original is null ? "null" : original.Name)}' was not made from a template, so it cannot be copied; create it from its Template instead.");
+        return template.Create(position, rotation, parent);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object (and enabled, for behaviours) in the loaded scenes.</summary>
@@ -77,7 +83,7 @@ public abstract class EngineObject
     /// <summary>Keeps an object's whole tree alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
-        var go = obj as GameObject ?? (obj as Component)?.GameObject;
+        var go = obj.OrNull() as GameObject ?? (obj.OrNull() as Component)?.GameObject;
         if (go == null) return;
         EngineLoop.Require().Scenes.MakePersistent(go.Transform.Root.GameObject);
     }

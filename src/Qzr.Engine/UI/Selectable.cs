@@ -35,7 +35,7 @@ public abstract class Selectable : Behaviour
     protected override void Awake()
     {
         rect = UiFactory.RectOf(GameObject);
-        TargetGraphic ??= GetComponent<Graphic>();
+        TargetGraphic = TargetGraphic.OrNull() ?? GetComponent<Graphic>();
     }
 
     protected override void OnDisable()

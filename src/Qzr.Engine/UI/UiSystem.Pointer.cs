@@ -48,8 +48,8 @@ public sealed partial class UiSystem
         if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
         if (pressed == null && over != hovered)
         {
-            hovered?.PointerExit();
-            over?.PointerEnter();
+            hovered.OrNull()?.PointerExit();
+            over.OrNull()?.PointerEnter();
             hovered = over;
         }
         if (s.MouseDown(MouseButton.Left))

@@ -81,8 +81,8 @@ public sealed partial class UiSystem : EngineSystem
         if (Focused == field) return;
         var old = Focused;
         Focused = field;
-        old?.SetFocus(false);
-        field?.SetFocus(true);
+        old.OrNull()?.SetFocus(false);
+        field.OrNull()?.SetFocus(true);
     }
 
     private void Walk(bool emit)
