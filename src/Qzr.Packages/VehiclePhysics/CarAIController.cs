@@ -40,8 +40,8 @@ public sealed class CarAIController : Behaviour
             return;
         }
         var body = car.Rigidbody;
-        var position = body?.Position ?? Transform.Position;
-        var rotation = body?.Rotation ?? Transform.Rotation;
+        var position = body.OrNull()?.Position ?? Transform.Position;
+        var rotation = body.OrNull()?.Rotation ?? Transform.Rotation;
         var target = waypoints[currentWaypoint];
         var toTarget = target.Position - position;
         toTarget.Y = 0f;

@@ -88,7 +88,7 @@ public sealed partial class CarController
             var at = w.hitPoint + up * (Vector3.Dot(centre - w.hitPoint, up) * (1f - rollInfluence));
             body.AddForceAtPosition(push, mountTop);
             body.AddForceAtPosition(tyre, at);
-            var other = w.hitCollider?.AttachedRigidbody;
+            var other = w.hitCollider.OrNull()?.AttachedRigidbody;
             if (other != null && !other.IsKinematic) other.AddForceAtPosition(-(push + tyre), w.hitPoint);
         }
         AntiRoll(body, rotation, up, frontLeftWheel, frontRightWheel, antiRollFrontHorizontal);

@@ -111,7 +111,7 @@ public sealed partial class CarController : Behaviour
     private float nitroLeft;
     private bool nitroHeld;
 
-    public Rigidbody Rigidbody => rb ??= GetComponent<Rigidbody>();
+    public Rigidbody Rigidbody => rb = rb.OrNull() ?? GetComponent<Rigidbody>();
 
     private readonly VehicleWheel[] wheelSet = new VehicleWheel[4];
 
@@ -155,7 +155,7 @@ public sealed partial class CarController : Behaviour
     {
         var body = Rigidbody;
         var yaw = Transform.EulerAngles.Y;
-        var position = (body?.Position ?? Transform.Position) + Vector3.UnitY * 0.6f;
+        var position = (body.OrNull()?.Position ?? Transform.Position) + Vector3.UnitY * 0.6f;
         var rotation = MathX.Euler(0f, yaw, 0f);
         if (body != null)
         {
@@ -177,7 +177,7 @@ public sealed partial class CarController : Behaviour
         if (repairNow)
         {
             repairNow = false;
-            GetComponent<CarDamage>()?.Repair();
+            GetComponent<CarDamage>().OrNull()?.Repair();
         }
         float dt = Time.DeltaTime;
         ReadInput(dt);
@@ -196,7 +196,7 @@ public sealed partial class CarController : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        foreach (var w in Wheels) w?.ShowVisual(dt);
+        foreach (var w in Wheels) w.OrNull()?.ShowVisual(dt);
     }
 
     private void ReadInput(float dt)
