@@ -43,7 +43,7 @@ public static class BenchCommand
 
     private static FrameStats Measure(GameRun run, int frames, out float meanScale)
     {
-        int before = run.Host.FrameTimes.Count;
+        long before = run.Host.FrameTimes.Count;
         double scales = 0;
         run.Host.AfterFrame = f =>
         {
@@ -52,6 +52,6 @@ public static class BenchCommand
         };
         run.Host.Run();
         meanScale = (float)(scales / frames);
-        return FrameStats.From(run.Host.FrameTimes.Skip(before + Warmup).ToList());
+        return FrameStats.From(run.Host.FrameTimes.Since(before + Warmup));
     }
 }

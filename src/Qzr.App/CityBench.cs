@@ -40,7 +40,7 @@ public static class CityBench
             return lap.Going(pilot);
         };
         run.Host.Run();
-        var times = run.Host.FrameTimes.Skip(Math.Max(first, 0)).ToList();
+        var times = run.Host.FrameTimes.Since(Math.Max(first, 0));
         string resolution = QualitySettings.DynamicResolution ? string.Create(CultureInfo.InvariantCulture, $"dynamic resolution, mean scale {scales / Math.Max(1, times.Count):F2}") : "fixed resolution";
         output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
         lap.Report(output, pilot, "draw calls");

@@ -45,7 +45,7 @@ public sealed class GameRun : IDisposable
             splashShown = SinceLaunch();
         }
         backend = new RaylibRenderBackend { FrameRateCap = window.Options.TargetFps };
-        string profileFolder = options.SavesProfile ? ProfileLocation.Resolve(options.ProfileDir) : null;
+        string profileFolder = options.SavesProfile ? ProfileFolder.Location.Resolve(options.ProfileDir) : null;
         if (profileFolder != null) profile = new JsonFileSettingsStore(profileFolder);
         Settings.Current = profile ?? new MemorySettingsStore();
         // The settings panel shows the quality asked for; its saved value runs the other way (2 is low).

@@ -9,7 +9,6 @@ namespace Qzr.Backend.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
-    private readonly List<double> frameTimes = new();
     private bool shown;
 
     public RaylibHost(EngineLoop loop, RaylibWindow window, RaylibRenderBackend backend)
@@ -44,8 +43,8 @@ public sealed class RaylibHost
     /// </summary>
     public VirtualClock SteppedClock { get; set; }
 
-    /// <summary>Milliseconds each frame took, wall time from start to start.</summary>
-    public IReadOnlyList<double> FrameTimes => frameTimes;
+    /// <summary>Milliseconds each of the last frames took, wall time from start to start.</summary>
+    public FrameTimeLog FrameTimes { get; } = new();
 
     /// <summary>Runs frames; returns how many ran.</summary>
     public int Run()
@@ -68,7 +67,7 @@ public sealed class RaylibHost
                 FirstFrameShown?.Invoke();
             }
             double now = watch.Elapsed.TotalMilliseconds;
-            frameTimes.Add(now - last);
+            FrameTimes.Add(now - last);
             last = now;
             if (AfterFrame is not null && !AfterFrame(frame)) break;
         }

@@ -36,7 +36,9 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private readonly RaylibRenderBackend textures;
 
+    /// <param name="ui">The widget tree it draws.</param>
     /// <param name="textures">Uploads the pictures widgets show; without it pictures are skipped.</param>
+    /// <param name="fontPath">The TTF to draw text with; without it the bundled font.</param>
     public RaylibUiRenderer(UiSystem ui, RaylibRenderBackend textures = null, string fontPath = null)
     {
         this.ui = ui ?? throw new ArgumentNullException(nameof(ui));

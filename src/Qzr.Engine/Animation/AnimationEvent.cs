@@ -21,7 +21,7 @@ public sealed class AnimationEvent
     /// <summary>Where in the state (0..1) the event fires; in a looping state, once per loop.</summary>
     public float NormalizedTime { get; }
 
-    public Action<Animator> Callback { get; }
+    public Action<Animator>? Callback { get; }
 
-    public string FunctionName { get; }
+    public string? FunctionName { get; }
 }

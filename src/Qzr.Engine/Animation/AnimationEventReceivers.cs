@@ -6,7 +6,7 @@ namespace Qzr.Engine;
 /// <summary>Finds and calls the operations animation events name on an object's behaviours.</summary>
 internal static class AnimationEventReceivers
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     /// <summary>Calls the parameterless operation on every enabled behaviour that has one; false when none had it.</summary>
     public static bool Send(GameObject target, string functionName)

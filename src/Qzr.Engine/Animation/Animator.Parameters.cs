@@ -115,7 +115,7 @@ public sealed partial class Animator
         try
         {
             if (e.Callback is not null) e.Callback(this);
-            else if (!AnimationEventReceivers.Send(GameObject, e.FunctionName)) WarnOnce($"Animation event '{e.FunctionName}' on '{Name}' has no receiver.");
+            else if (!AnimationEventReceivers.Send(GameObject, e.FunctionName!)) WarnOnce($"Animation event '{e.FunctionName}' on '{Name}' has no receiver.");
         }
         catch (Exception ex)
         {

@@ -9,11 +9,11 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed partial class Animator : Behaviour, IAnimated
 {
-    private AnimatorController controller;
+    private AnimatorController? controller;
     private AnimatorLayerPlayer[] layers = Array.Empty<AnimatorLayerPlayer>();
     private bool wasDisabled;
 
-    public AnimatorController Controller
+    public AnimatorController? Controller
     {
         get => controller;
         set
@@ -33,7 +33,7 @@ public sealed partial class Animator : Behaviour, IAnimated
     public int LayerCount => layers.Length;
 
     /// <summary>Name of the state playing on the base layer; null without a controller.</summary>
-    public string CurrentStateName => layers.Length == 0 ? null : layers[0].Current?.Name;
+    public string? CurrentStateName => layers.Length == 0 ? null : layers[0].Current?.Name;
 
     /// <summary>The state a layer plays (the one it is blending into during a cross-fade); empty for a layer that does not exist.</summary>
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => Layer(layer)?.CurrentInfo ?? default;
@@ -110,7 +110,7 @@ public sealed partial class Animator : Behaviour, IAnimated
         WarnOnce($"Animator '{Name}': no state '{stateName}'{(layer >= 0 ? $" on layer {layer}" : "")}.");
     }
 
-    private AnimatorLayerPlayer Layer(int index)
+    private AnimatorLayerPlayer? Layer(int index)
     {
         if (index >= 0 && index < layers.Length) return layers[index];
         WarnOnce(controller is null ? $"Animator '{Name}' has no controller." : $"Animator '{Name}' has no layer {index}.");

@@ -49,7 +49,7 @@ public sealed class AnimatorController
     /// <summary>Adds a state to the base layer.</summary>
     public AnimatorState AddState(string name, float length = 1f, bool loop = false) => BaseLayer.AddState(name, length, loop);
 
-    public AnimatorParameter FindParameter(string name)
+    public AnimatorParameter? FindParameter(string name)
     {
         foreach (var p in parameters)
             if (p.Name == name) return p;

@@ -5,7 +5,7 @@ public sealed class AnimatorLayer
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyStateTransitions = new();
-    private AnimatorState defaultState;
+    private AnimatorState? defaultState;
 
     internal AnimatorLayer(string name) => Name = name;
 
@@ -17,7 +17,7 @@ public sealed class AnimatorLayer
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
 
     /// <summary>The state the layer starts in; the first state added unless set.</summary>
-    public AnimatorState DefaultState
+    public AnimatorState? DefaultState
     {
         get => defaultState;
         set => defaultState = value is null || states.Contains(value) ? value : throw new ArgumentException($"State '{value.Name}' is not in layer '{Name}'.");
@@ -40,7 +40,7 @@ public sealed class AnimatorLayer
         return t;
     }
 
-    public AnimatorState FindState(string name)
+    public AnimatorState? FindState(string name)
     {
         foreach (var s in states)
             if (s.Name == name) return s;

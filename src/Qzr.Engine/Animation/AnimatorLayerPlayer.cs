@@ -28,12 +28,12 @@ internal sealed class AnimatorLayerPlayer
 
     public AnimatorLayer Layer { get; }
 
-    public AnimatorState Current { get; private set; }
+    public AnimatorState? Current { get; private set; }
 
     public float NormalizedTime { get; private set; }
 
     /// <summary>The state blending out; null when no blend runs.</summary>
-    public AnimatorState Previous { get; private set; }
+    public AnimatorState? Previous { get; private set; }
 
     public float PreviousNormalizedTime { get; private set; }
 
@@ -99,7 +99,7 @@ internal sealed class AnimatorLayerPlayer
         if (leaving && !blend)
         {
             int version = Version;
-            Call(old, Callback.Exit, oldTime);
+            Call(old!, Callback.Exit, oldTime);
             if (version != Version) return;
         }
         Current = state;
@@ -120,21 +120,21 @@ internal sealed class AnimatorLayerPlayer
     {
         var old = Previous;
         Previous = null;
-        Call(old, Callback.Exit, PreviousNormalizedTime);
+        Call(old!, Callback.Exit, PreviousNormalizedTime);
     }
 
-    private AnimatorTransition PickTransition(float before)
+    private AnimatorTransition? PickTransition(float before)
     {
         foreach (var t in Layer.AnyStateTransitions)
             if ((t.Destination != Current || t.CanTransitionToSelf) && Passes(t, before)) return t;
-        foreach (var t in Current.Transitions)
+        foreach (var t in Current!.Transitions)
             if (Passes(t, before)) return t;
         return null;
     }
 
     private bool Passes(AnimatorTransition t, float before)
     {
-        if (t.ExitTime is float exit && !ExitTimeReached(exit, before, NormalizedTime, Current.Loop)) return false;
+        if (t.ExitTime is float exit && !ExitTimeReached(exit, before, NormalizedTime, Current!.Loop)) return false;
         if (t.ExitTime is null && t.Conditions.Count == 0) return false;
         foreach (var c in t.Conditions)
             if (!animator.Holds(c)) return false;
@@ -170,7 +170,7 @@ internal sealed class AnimatorLayerPlayer
 
     private float Step(AnimatorState state, float dt) => dt * state.Speed * animator.SpeedOf(state) / state.Length;
 
-    private AnimatorStateInfo Info(AnimatorState state, float normalizedTime) =>
+    private AnimatorStateInfo Info(AnimatorState? state, float normalizedTime) =>
         new(state, normalizedTime, state is null ? 1f : animator.SpeedOf(state));
 
     private enum Callback { Enter, Update, Exit }

@@ -27,7 +27,7 @@ public sealed class AnimatorState
     public bool Loop { get; set; }
 
     /// <summary>Float parameter that multiplies <see cref="Speed"/>; null for none.</summary>
-    public string SpeedParameter { get; set; }
+    public string? SpeedParameter { get; set; }
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
@@ -54,7 +54,7 @@ public sealed class AnimatorState
     public AnimatorState AddEvent(float normalizedTime, string functionName) => AddEvent(new AnimationEvent(normalizedTime, functionName));
 
     /// <summary>Attaches a state behaviour; <paramref name="configure"/> sets its fields on each animator's copy.</summary>
-    public AnimatorState AddBehaviour<T>(Action<T> configure = null) where T : StateMachineBehaviour, new()
+    public AnimatorState AddBehaviour<T>(Action<T>? configure = null) where T : StateMachineBehaviour, new()
     {
         behaviours.Add(() =>
         {

@@ -3,7 +3,7 @@ namespace Qzr.Engine;
 /// <summary>A snapshot of a state playing on an animator layer.</summary>
 public readonly struct AnimatorStateInfo
 {
-    internal AnimatorStateInfo(AnimatorState state, float normalizedTime, float speedMultiplier)
+    internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float speedMultiplier)
     {
         State = state;
         NormalizedTime = normalizedTime;
@@ -11,9 +11,9 @@ public readonly struct AnimatorStateInfo
     }
 
     /// <summary>The state's definition; null when the layer has no state.</summary>
-    public AnimatorState State { get; }
+    public AnimatorState? State { get; }
 
-    public string Name => State?.Name;
+    public string? Name => State?.Name;
 
     /// <summary>Passes through the state: the whole part counts loops, and it runs past 1 in a state that holds its end.</summary>
     public float NormalizedTime { get; }

@@ -9,7 +9,7 @@ public sealed class TimelinePlayer : Behaviour, IAnimated
 {
     private double time;
 
-    public TimelineAsset Asset { get; set; }
+    public TimelineAsset? Asset { get; set; }
 
     public bool PlayOnAwake { get; set; } = true;
 
@@ -33,7 +33,7 @@ public sealed class TimelinePlayer : Behaviour, IAnimated
     }
 
     /// <summary>Raised when playback stops, by <see cref="Stop"/> or at the end with <see cref="TimelineWrapMode.None"/>.</summary>
-    public event Action<TimelinePlayer> Stopped;
+    public event Action<TimelinePlayer>? Stopped;
 
     /// <summary>Starts from 0 when stopped; resumes when paused; does nothing while playing.</summary>
     public void Play()

@@ -25,7 +25,7 @@ public sealed class TransformTrack : TimelineTrack
     public Space Space { get; set; } = Space.World;
 
     /// <summary>When set, the target faces this transform each evaluation.</summary>
-    public Transform LookAtTarget { get; set; }
+    public Transform? LookAtTarget { get; set; }
 
     /// <summary>When set (and no <see cref="LookAtTarget"/>), the target faces this world point.</summary>
     public Vector3? LookAtPoint { get; set; }

@@ -47,10 +47,10 @@ public sealed class VideoPlayer : Behaviour, IAnimated
     public long FrameCount => (long)Math.Ceiling(clipLength * frameRate - 1e-9);
 
     /// <summary>Raised when playback reaches the end of the clip: once for a clip that does not loop, at every wrap for one that does.</summary>
-    public event Action<VideoPlayer> LoopPointReached;
+    public event Action<VideoPlayer>? LoopPointReached;
 
     /// <summary>Raised when playback shows a new frame, with its number.</summary>
-    public event Action<VideoPlayer, long> FrameReady;
+    public event Action<VideoPlayer, long>? FrameReady;
 
     /// <summary>Starts or resumes; a clip that played to its end starts again.</summary>
     public void Play()

@@ -18,7 +18,7 @@ public static class AudioListener
     public static bool Pause { get; set; }
 
     /// <summary>Where 3D sounds are heard from (usually the active camera); without it they play flat.</summary>
-    public static Transform Ears { get; set; }
+    public static Transform? Ears { get; set; }
 
     /// <summary>Gain and pan of a sound at a world point, as heard by <see cref="Ears"/>.</summary>
     internal static (float Gain, float Pan) Hear(Vector3 at, float maxDistance)

@@ -9,10 +9,10 @@ public sealed class AudioSource : Behaviour
     private float volume = 1f;
     private float pitch = 1f;
     private bool paused;
-    internal AudioVoice Main;
+    internal AudioVoice? Main;
     internal readonly List<AudioVoice> OneShots = new();
 
-    public AudioClip Clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
 

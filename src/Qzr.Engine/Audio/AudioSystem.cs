@@ -9,7 +9,7 @@ public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> voices = new();
 
-    public AudioSystem(IAudioBackend backend = null) => Backend = backend ?? new NullAudioBackend();
+    public AudioSystem(IAudioBackend? backend = null) => Backend = backend ?? new NullAudioBackend();
 
     public IAudioBackend Backend { get; }
 

@@ -39,5 +39,5 @@ public sealed class AudioVoice
     internal float VolumeScale { get; }
 
     /// <summary>Whatever the backend keeps for this voice.</summary>
-    public object BackendState { get; set; }
+    public object? BackendState { get; set; }
 }

@@ -8,7 +8,7 @@ public abstract partial class Behaviour
     /// Starts a step routine owned by this behaviour; its first step runs now. Routines stop when the
     /// object goes inactive or the behaviour is destroyed, not when the behaviour is merely disabled.
     /// </summary>
-    public Routine StartRoutine(IEnumerator body)
+    public Routine? StartRoutine(IEnumerator body)
     {
         if (body is null) throw new ArgumentNullException(nameof(body));
         if (GameObject is null || !GameObject.ActiveInHierarchy || IsDestroyed)
@@ -34,9 +34,9 @@ public abstract partial class Behaviour
     }
 
     /// <summary>Cancels pending delayed calls of one operation, or of all of them when <paramref name="method"/> is null.</summary>
-    public void CancelCallLater(string method = null) => GameObject?.Loop.DelayedCalls.Cancel(this, method);
+    public void CancelCallLater(string? method = null) => GameObject?.Loop.DelayedCalls.Cancel(this, method);
 
-    public bool IsCallPending(string method = null) => GameObject?.Loop.DelayedCalls.IsPending(this, method) ?? false;
+    public bool IsCallPending(string? method = null) => GameObject?.Loop.DelayedCalls.IsPending(this, method) ?? false;
 
     /// <summary>
     /// Runs an async task and logs a fault in it with this object's name. Its waits should be

@@ -11,7 +11,7 @@ public sealed class ErrorPolicy
     /// <summary>Faults reported so far in this run.</summary>
     public int Count { get; private set; }
 
-    public void Report(Exception e, object context)
+    public void Report(Exception e, object? context)
     {
         Count++;
         // A rethrown fault reaches the caller whole; logging it as well would report it twice.
@@ -19,10 +19,10 @@ public sealed class ErrorPolicy
         Log.Exception(e, DescribeContext(context));
     }
 
-    private static string DescribeContext(object context) => context switch
+    private static string DescribeContext(object? context) => context switch
     {
         null => "engine",
         Component c when c.GameObject is not null => $"{c.GameObject.Name} ({c.GetType().Name})",
-        _ => context.ToString(),
+        _ => context.ToString() ?? "engine",
     };
 }

@@ -28,10 +28,10 @@ public sealed class GameObject : EngineObject
     public Transform Transform { get; }
 
     /// <summary>The scene whose tree holds this object (the persistent scene once kept across loads).</summary>
-    public Scene Scene { get; internal set; }
+    public Scene? Scene { get; internal set; }
 
     /// <summary>The template this object tree was built from, when it was.</summary>
-    public Template SourceTemplate { get; internal set; }
+    public Template? SourceTemplate { get; internal set; }
 
     public string Tag
     {
@@ -93,7 +93,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    public Component AddComponent(Type type) => AttachComponent((Component)Activator.CreateInstance(type));
+    public Component AddComponent(Type type) => AttachComponent((Component)Activator.CreateInstance(type)!);
 
     private Component AttachComponent(Component component)
     {
@@ -107,14 +107,14 @@ public sealed class GameObject : EngineObject
 
     internal void DetachComponent(Component component) => components.Remove(component);
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class => (component = GetComponent<T>()) != null;
 
     public List<T> GetComponents<T>() where T : class
     {
@@ -125,7 +125,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first component of a type on this object or below it (active objects only, unless asked).</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
@@ -155,7 +155,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
@@ -166,10 +166,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first active object with this name in the loaded scenes.</summary>
-    public static GameObject Find(string name) => EngineLoop.Require().Scenes.FindByName(name);
+    public static GameObject? Find(string name) => EngineLoop.Require().Scenes.FindByName(name);
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public static GameObject FindWithTag(string tag) => EngineLoop.Require().Scenes.FindByTag(tag);
+    public static GameObject? FindWithTag(string tag) => EngineLoop.Require().Scenes.FindByTag(tag);
 
     /// <summary>Every active object with this tag.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag) => EngineLoop.Require().Scenes.FindAllByTag(tag);

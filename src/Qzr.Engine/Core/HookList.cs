@@ -28,7 +28,7 @@ internal sealed class HookList
     {
         int slot = b.HookSlots[(int)hook];
         if (slot < 0) return;
-        items[slot] = null;
+        items[slot] = null!;
         b.HookSlots[(int)hook] = -1;
         holes++;
     }

@@ -8,6 +8,9 @@ public static class MathX
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>Kilometres an hour in one metre a second: speeds are m/s in physics, km/h on screen and in tables.</summary>
+    public const float KmhPerMetrePerSecond = 3.6f;
+
     /// <summary>Rotation from Euler angles in degrees, applied Z first, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);

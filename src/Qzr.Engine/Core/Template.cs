@@ -18,7 +18,7 @@ public sealed class Template
 
     public string Name { get; }
 
-    public GameObject Create(Vector3 position, Quaternion rotation, Transform parent = null)
+    public GameObject Create(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         using (EngineLoop.Require().BuildScope())
         {
@@ -30,7 +30,7 @@ public sealed class Template
         }
     }
 
-    public GameObject Create(Transform parent = null)
+    public GameObject Create(Transform? parent = null)
     {
         using (EngineLoop.Require().BuildScope())
         {

@@ -12,7 +12,7 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    private Transform parent;
+    private Transform? parent;
 
     private bool worldDirty = true;
     private Matrix4x4 world = Matrix4x4.Identity;
@@ -22,7 +22,7 @@ public sealed class Transform : Component
     /// <summary>Rises on every change of this transform's world placement (its own or a parent's).</summary>
     public int Version { get; private set; }
 
-    public Transform Parent => parent;
+    public Transform? Parent => parent;
 
     public Transform Root
     {
@@ -119,11 +119,11 @@ public sealed class Transform : Component
         Rotation = rotation;
     }
 
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(newParent, parent)) return;
         for (var p = newParent; p is not null; p = p.parent)
-            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{newParent.Name}'.");
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{newParent!.Name}'.");
         Vector3 pos = default;
         Quaternion rot = default;
         Vector3 scale = default;
@@ -156,12 +156,12 @@ public sealed class Transform : Component
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>A child by name; "a/b" walks down a path.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.children)
             {
                 if (c.GameObject.Name == part) { next = c; break; }
@@ -173,7 +173,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>A descendant by name at any depth, breadth first.</summary>
-    public Transform FindDeep(string name)
+    public Transform? FindDeep(string name)
     {
         var queue = new Queue<Transform>(children);
         while (queue.Count > 0)

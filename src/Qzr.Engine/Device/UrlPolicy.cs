@@ -7,7 +7,7 @@ public static class UrlPolicy
     /// True for an absolute http or https address with a host and no user name or password
     /// (those are how a link disguises its real host). <paramref name="uri"/> is the parsed address.
     /// </summary>
-    public static bool IsOpenable(string url, out Uri uri)
+    public static bool IsOpenable(string url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
     {
         uri = null;
         if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)) return false;

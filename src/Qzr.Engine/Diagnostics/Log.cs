@@ -31,24 +31,24 @@ public static class Log
         lock (Gate) sinks = newSinks.ToArray();
     }
 
-    public static void Info(string message, object context = null) => Write(LogLevel.Info, message, context);
+    public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
 
-    public static void Warning(string message, object context = null) => Write(LogLevel.Warning, message, context);
+    public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
 
-    public static void Error(string message, object context = null) => Write(LogLevel.Error, message, context);
+    public static void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
 
     /// <summary>Logs a fault caught by the engine, naming the object it happened in.</summary>
-    public static void Exception(Exception exception, object context = null) =>
+    public static void Exception(Exception exception, object? context = null) =>
         Write(LogLevel.Error, exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace, context);
 
-    public static void Write(LogLevel level, string message, object context)
+    public static void Write(LogLevel level, string message, object? context)
     {
         if (!Enabled || level < MinimumLevel) return;
         var entry = new LogEntry(level, message ?? string.Empty, ContextName(context));
         foreach (var sink in sinks) sink.Write(entry);
     }
 
-    private static string ContextName(object context) => context switch
+    private static string? ContextName(object? context) => context switch
     {
         null => null,
         string s => s,

@@ -10,9 +10,9 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
-    private static volatile EngineLoop current;
+    private static volatile EngineLoop? current;
     private double lastClock;
-    private double accumulator;
+    private readonly FixedStepAccumulator fixedSteps = new();
 
     private static readonly Action<Behaviour> CallFixedUpdate = static b => b.RunFixedUpdate();
     private static readonly Action<Behaviour> CallUpdate = static b => b.RunUpdate();
@@ -35,7 +35,7 @@ public sealed class EngineLoop : IDisposable
     }
 
     /// <summary>The loop game code talks to; null before one is made.</summary>
-    public static EngineLoop Current => current;
+    public static EngineLoop? Current => current;
 
     internal static EngineLoop Require() =>
         current ?? throw new InvalidOperationException("No engine loop exists yet: create the game host (or a HeadlessHost in tests) first.");
@@ -76,7 +76,7 @@ public sealed class EngineLoop : IDisposable
         return system;
     }
 
-    public T GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
+    public T? GetSystem<T>() where T : EngineSystem => Systems.Get<T>();
 
     /// <summary>Opens a build scope: objects made inside wake together when it closes.</summary>
     public BuildScopeHandle BuildScope() => Objects.BuildScope();
@@ -141,24 +141,25 @@ public sealed class EngineLoop : IDisposable
     {
         var t = Time;
         float step = t.FixedDeltaTime;
-        accumulator += scaled;
+        long stepTicks = Math.Max(1, FixedStepAccumulator.ToTicks(step));
+        fixedSteps.Add(scaled);
         int steps = 0;
-        while (accumulator + 1e-7 >= step)
+        while (fixedSteps.HasStep(stepTicks))
         {
             if (steps == t.MaxFixedStepsPerFrame)
             {
                 // Too far behind: drop the rest rather than spiral.
-                accumulator %= step;
+                fixedSteps.DropWholeSteps(stepTicks);
                 break;
             }
-            accumulator -= step;
+            fixedSteps.TakeStep(stepTicks);
             steps++;
             t.InFixedStep = true;
             try
             {
                 Objects.Hooks[(int)FrameHook.FixedUpdate].Run(CallFixedUpdate, Errors);
                 Systems.FixedStep(step);
-                t.FixedTime += step;
+                t.FixedTime = (double)fixedSteps.SteppedTicks / FixedStepAccumulator.TicksPerSecond;
             }
             finally
             {
@@ -166,8 +167,7 @@ public sealed class EngineLoop : IDisposable
             }
             Routines.AfterFixedStep();
         }
-        if (accumulator < 0) accumulator = 0;
-        t.InterpolationAlpha = (float)(accumulator / step);
+        t.InterpolationAlpha = fixedSteps.Alpha(stepTicks);
         LastFixedSteps = steps;
     }
 

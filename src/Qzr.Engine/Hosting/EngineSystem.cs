@@ -7,7 +7,7 @@ namespace Qzr.Engine;
 public abstract class EngineSystem
 {
     /// <summary>The loop this system belongs to; set when added.</summary>
-    public EngineLoop Loop { get; internal set; }
+    public EngineLoop Loop { get; internal set; } = null!;
 
     /// <summary>Start of the frame, after time and the main-thread queue (input is read here).</summary>
     public virtual void BeginFrame() { }

@@ -9,9 +9,9 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private static HeadlessHost open;
-    private readonly SynchronizationContext previousContext;
-    private readonly LoggedErrorCheck errorCheck;
+    private static HeadlessHost? open;
+    private readonly SynchronizationContext? previousContext;
+    private readonly LoggedErrorCheck? errorCheck;
     private bool disposed;
 
     public HeadlessHost(float frameTime = 1f / 60f, bool rethrow = false, HeadlessErrors errors = HeadlessErrors.Fail)
@@ -35,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Lets other layers reset their own process-wide state when a host is made (the game's list, vehicle settings).</summary>
-    public static event Action<HeadlessHost> HostReset;
+    public static event Action<HeadlessHost>? HostReset;
 
     public EngineLoop Loop { get; }
 
@@ -46,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
     /// is handed here instead of thrown, so it is reported beside the test's own failure rather than in
     /// place of it. The hook also disposes a host the test left open: see <see cref="DisposeOpenHost"/>.
     /// </summary>
-    public static Action<string> DisposeFailures { get; set; }
+    public static Action<string>? DisposeFailures { get; set; }
 
     /// <summary>Disposes the host still running, if any (a test that never disposed its host).</summary>
     public static void DisposeOpenHost() => open?.Dispose();
@@ -68,7 +68,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Throws when an error nobody expected was logged since the last check.</summary>
     public void CheckErrors()
     {
-        string failure = errorCheck?.TakeUnexpected();
+        string? failure = errorCheck?.TakeUnexpected();
         if (failure != null) throw new UnexpectedErrorsException(failure);
     }
 

@@ -22,7 +22,7 @@ internal sealed class LoggedErrorCheck
     public void ExpectAny() => anyExpected = true;
 
     /// <summary>The error lines logged since the last check that no expectation covers, as one message; null when there are none.</summary>
-    public string TakeUnexpected()
+    public string? TakeUnexpected()
     {
         var entries = log.Entries;
         var unexpected = new List<string>();
@@ -39,7 +39,7 @@ internal sealed class LoggedErrorCheck
     }
 
     /// <summary>The expectations no error line met, as one message; null when every one was met.</summary>
-    public string UnmetExpectations()
+    public string? UnmetExpectations()
     {
         lock (expected)
         {

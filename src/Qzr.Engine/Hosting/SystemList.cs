@@ -14,7 +14,7 @@ internal sealed class SystemList
 
     public void Remove(EngineSystem s) => systems.Remove(s);
 
-    public T Get<T>() where T : EngineSystem
+    public T? Get<T>() where T : EngineSystem
     {
         foreach (var s in systems)
             if (s is T t) return t;

@@ -12,7 +12,7 @@ public sealed class InputSystem : EngineSystem
     private readonly Dictionary<string, InputButton> buttons = new(StringComparer.Ordinal);
     private int polledFrame = -1;
 
-    public InputSystem(IInputSource source = null)
+    public InputSystem(IInputSource? source = null)
     {
         Source = source;
         foreach (var a in DefaultAxes()) AddAxis(a);
@@ -20,7 +20,7 @@ public sealed class InputSystem : EngineSystem
     }
 
     /// <summary>Where input comes from; may be swapped at run time (a script taking over).</summary>
-    public IInputSource Source { get; set; }
+    public IInputSource? Source { get; set; }
 
     public InputState State { get; } = new();
 

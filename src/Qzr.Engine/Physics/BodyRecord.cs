@@ -11,7 +11,7 @@ internal sealed class BodyRecord
     private readonly List<RigidBodyShape> shapes = new();
     private Vector3 com;
 
-    public BodyRecord(PhysicsSystem system, GameObject owner, Rigidbody rigidbody)
+    public BodyRecord(PhysicsSystem system, GameObject owner, Rigidbody? rigidbody)
     {
         System = system;
         Owner = owner;
@@ -37,16 +37,18 @@ internal sealed class BodyRecord
 
     public GameObject Owner { get; }
 
-    public Rigidbody Rigidbody { get; }
+    public Rigidbody? Rigidbody { get; }
 
     public RigidBody Jitter { get; private set; }
 
     public List<Collider> Colliders { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(false, nameof(Rigidbody))]
     public bool IsStatic => Rigidbody is null;
 
     public bool IsKinematic => Rigidbody is { IsKinematic: true };
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Rigidbody))]
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     public int SyncedVersion;
@@ -128,13 +130,14 @@ internal sealed class BodyRecord
 
     public void ApplySurface()
     {
+        if (Rigidbody is null) return;
         Jitter.Friction = Rigidbody.Friction;
         Jitter.Restitution = Rigidbody.Bounciness;
     }
 
     public void ApplyConstraints()
     {
-        var c = Rigidbody.Constraints;
+        var c = Rigidbody!.Constraints; // only bodies with a rigidbody have constraints
         var allowed = MotionAxes.All;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
         if ((c & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
@@ -196,6 +199,6 @@ internal sealed class BodyRecord
         Jitter.BeginCollide -= System.OnBeginCollide;
         Jitter.EndCollide -= System.OnEndCollide;
         System.World.Remove(Jitter);
-        Jitter = null;
+        Jitter = null!; // a destroyed record is dropped with its body
     }
 }

@@ -26,11 +26,11 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with, or null when static.</summary>
-    public Rigidbody AttachedRigidbody { get; internal set; }
+    public Rigidbody? AttachedRigidbody { get; internal set; }
 
-    internal PhysicsSystem System { get; set; }
+    internal PhysicsSystem? System { get; set; }
 
-    internal BodyRecord Body { get; set; }
+    internal BodyRecord? Body { get; set; }
 
     /// <summary>Shape parameters changed: rebuild the body's shapes.</summary>
     protected void Changed() => System?.Rebuild(this);

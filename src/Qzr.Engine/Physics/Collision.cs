@@ -6,14 +6,14 @@ namespace Qzr.Engine;
 public sealed class Collision
 {
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; internal set; }
+    public Collider Collider { get; internal set; } = null!;
 
-    public GameObject GameObject => Collider?.GameObject;
+    public GameObject GameObject => Collider?.GameObject!;
 
-    public Transform Transform => Collider?.Transform;
+    public Transform Transform => Collider?.Transform!;
 
     /// <summary>The other side's body, if it has one.</summary>
-    public Rigidbody Rigidbody => Collider?.AttachedRigidbody;
+    public Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
 
     /// <summary>This side's velocity minus the other side's at the first contact point; for an enter, taken before the impact was resolved.</summary>
     public Vector3 RelativeVelocity { get; internal set; }

@@ -11,9 +11,9 @@ namespace Qzr.Engine;
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
     private readonly PhysicsSystem system;
-    private readonly INarrowPhaseFilter previous;
+    private readonly INarrowPhaseFilter? previous;
 
-    public ContactFilter(PhysicsSystem system, INarrowPhaseFilter previous)
+    public ContactFilter(PhysicsSystem system, INarrowPhaseFilter? previous)
     {
         this.system = system;
         this.previous = previous;

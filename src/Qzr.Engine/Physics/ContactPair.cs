@@ -6,9 +6,9 @@ namespace Qzr.Engine;
 /// <summary>A live Jitter contact between two colliders; A sits on the arbiter's first body. The arbiter is held only while it lives.</summary>
 internal sealed class ContactPair
 {
-    public Arbiter Arbiter;
-    public Collider A;
-    public Collider B;
+    public Arbiter? Arbiter;
+    public required Collider A;
+    public required Collider B;
     public bool Began;
     public Vector3 ImpactVelocity;
 

@@ -1,6 +1,6 @@
 namespace Qzr.Engine;
 
-/// <summary>How a force given to <see cref="Rigidbody.AddForce"/> is applied.</summary>
+/// <summary>How a force given to <see cref="Rigidbody.AddForce(System.Numerics.Vector3, ForceMode)"/> is applied.</summary>
 public enum ForceMode
 {
     /// <summary>Newtons over the physics step; mass matters.</summary>

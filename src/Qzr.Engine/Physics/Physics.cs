@@ -27,7 +27,7 @@ public static class Physics
 
     /// <summary>The nearest collider along a ray. <paramref name="ignore"/> leaves out one body's own colliders (a car's wheel rays).</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody ignore = null) =>
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody? ignore = null) =>
         PhysicsSystem.Current.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggerInteraction, ignore);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
@@ -41,7 +41,7 @@ public static class Physics
 
     /// <summary>Sweeps a sphere along a direction; the hit distance is how far its centre travelled. <paramref name="ignore"/> leaves out one body's own colliders.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody ignore = null) =>
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody? ignore = null) =>
         PhysicsSystem.Current.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggerInteraction, ignore);
 
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = LayerMask.Everything,

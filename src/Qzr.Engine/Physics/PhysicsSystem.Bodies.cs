@@ -79,7 +79,7 @@ public sealed partial class PhysicsSystem
 
     private void Detach(Collider c)
     {
-        var record = c.Body;
+        var record = c.Body!;
         record.Remove(c);
         if (record.IsStatic && record.Colliders.Count == 0)
         {
@@ -98,7 +98,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>The nearest enabled rigidbody on the collider's object or above it, unless it is on its way out or being destroyed.</summary>
-    private static Rigidbody OwnerOf(Collider c)
+    private static Rigidbody? OwnerOf(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {

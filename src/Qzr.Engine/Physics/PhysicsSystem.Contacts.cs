@@ -163,7 +163,7 @@ public sealed partial class PhysicsSystem
 
     private static bool Alive(Collider c) => c.Body != null && !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
-    private static bool Asleep(Collider c) => c.Body.IsStatic || !c.Body.Jitter.IsActive;
+    private static bool Asleep(Collider c) => c.Body!.IsStatic || !c.Body.Jitter.IsActive;
 
     /// <summary>The collider leaves the world: its contacts end silently, its trigger overlaps end with an exit at the next step.</summary>
     private void ForgetPairs(Collider c)

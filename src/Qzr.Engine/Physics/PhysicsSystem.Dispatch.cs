@@ -28,7 +28,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>An exit for one side of an overlap that ended by a collider leaving the world.</summary>
-    private void SendLostExit(Collider self, GameObject body, Collider other)
+    private void SendLostExit(Collider self, GameObject? body, Collider other)
     {
         var call = TriggerCalls[2];
         DeliverTo(self.GameObject, true, b => call(b, other), evenInactive: true);
@@ -82,7 +82,7 @@ public sealed partial class PhysicsSystem
     private static Vector3 ImpactImpulse(ContactPair p, bool sideA, List<ContactPoint> contacts)
     {
         if (contacts.Count == 0) return Vector3.Zero;
-        var body1 = p.Arbiter.Body1;
+        var body1 = p.Arbiter!.Body1;
         var body2 = p.Arbiter.Body2;
         Vector3 onBody1 = body1.MotionType == MotionType.Dynamic
             ? (body1.Velocity.ToV() - p.VelocityBefore1) * body1.Mass

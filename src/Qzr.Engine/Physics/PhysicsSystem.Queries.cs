@@ -9,12 +9,13 @@ public sealed partial class PhysicsSystem
 {
     private int queryMask;
     private bool queryTriggers;
-    private BodyRecord queryIgnore;
-    private DynamicTree.RayCastFilterPre rayPre;
-    private DynamicTree.SweepCastFilterPre sweepPre;
-    private DynamicTree.RayCastFilterPost collectAll;
-    private DynamicTree.RayCastFilterPost rayPost;
-    private DynamicTree.SweepCastFilterPost sweepPost;
+    private BodyRecord? queryIgnore;
+    // Made once in InitQueries, so a query allocates no delegates.
+    private DynamicTree.RayCastFilterPre rayPre = null!;
+    private DynamicTree.SweepCastFilterPre sweepPre = null!;
+    private DynamicTree.RayCastFilterPost collectAll = null!;
+    private DynamicTree.RayCastFilterPost rayPost = null!;
+    private DynamicTree.SweepCastFilterPost sweepPost = null!;
     private readonly List<RaycastHit> allHits = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
 
@@ -49,7 +50,7 @@ public sealed partial class PhysicsSystem
         return (queryMask & (1 << c.GameObject.Layer)) != 0;
     }
 
-    private void Prepare(int mask, QueryTriggerInteraction triggers, Rigidbody ignore)
+    private void Prepare(int mask, QueryTriggerInteraction triggers, Rigidbody? ignore)
     {
         Adopt();
         queryMask = mask;
@@ -57,14 +58,14 @@ public sealed partial class PhysicsSystem
         queryIgnore = ignore?.Body;
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers, Rigidbody ignore)
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers, Rigidbody? ignore)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0f) return false;
         var dir = Vector3.Normalize(direction);
         Prepare(mask, triggers, ignore);
         if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
-        var c = ColliderOf((RigidBodyShape)proxy);
+        var c = ColliderOf((RigidBodyShape)proxy!)!;
         hit = MakeHit(c, origin, dir, lambda, normal);
         return true;
     }
@@ -82,7 +83,7 @@ public sealed partial class PhysicsSystem
         return allHits.ToArray();
     }
 
-    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers, Rigidbody ignore = null)
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers, Rigidbody? ignore = null)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
@@ -93,7 +94,7 @@ public sealed partial class PhysicsSystem
             return false;
         var n = normal.ToV();
         if (Vector3.Dot(n, dir.ToV()) > 0f) n = -n;
-        hit = new RaycastHit { Point = pointB.ToV(), Normal = SafeNormal(n), Distance = lambda, Collider = ColliderOf((RigidBodyShape)proxy) };
+        hit = new RaycastHit { Point = pointB.ToV(), Normal = SafeNormal(n), Distance = lambda, Collider = ColliderOf((RigidBodyShape)proxy!) };
         return true;
     }
 
@@ -111,7 +112,7 @@ public sealed partial class PhysicsSystem
         {
             if (!Accepts(proxy)) continue;
             var shape = (RigidBodyShape)proxy;
-            var collider = ColliderOf(shape);
+            var collider = ColliderOf(shape)!;
             if (found.Contains(collider)) continue;
             var o = shape.RigidBody.Orientation;
             var p = shape.RigidBody.Position;

@@ -52,7 +52,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Number of bodies, static ones included.</summary>
     public int BodyCount => bodies.Count;
 
-    internal static PhysicsSystem Find(GameObject go) => go?.Loop.GetSystem<PhysicsSystem>();
+    internal static PhysicsSystem? Find(GameObject? go) => go?.Loop.GetSystem<PhysicsSystem>();
 
     internal static PhysicsSystem Current =>
         EngineLoop.Current?.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("No PhysicsSystem runs: add one with loop.AddSystem(new PhysicsSystem()).");
@@ -70,9 +70,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void ForgetShape(RigidBodyShape shape) => shapeOwners.Remove(shape.ShapeId);
 
-    internal Collider ColliderOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
+    internal Collider? ColliderOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
 
-    internal Collider ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
+    internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 
     public override void FixedStep(float dt)
     {

@@ -12,9 +12,9 @@ public struct RaycastHit
 
     public float Distance { get; internal set; }
 
-    public Collider Collider { get; internal set; }
+    public Collider? Collider { get; internal set; }
 
-    public Rigidbody Rigidbody => Collider?.AttachedRigidbody;
+    public Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
 
-    public Transform Transform => Collider?.Transform;
+    public Transform? Transform => Collider?.Transform;
 }

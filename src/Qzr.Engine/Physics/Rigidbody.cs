@@ -26,7 +26,7 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 MoveTargetPosition;
     internal Quaternion MoveTargetRotation;
 
-    internal BodyRecord Body { get; set; }
+    internal BodyRecord? Body { get; set; }
 
     /// <summary>Set as the body goes (disabled or destroyed), before its colliders are handed on, so none picks it again.</summary>
     internal bool Leaving { get; private set; }

@@ -37,13 +37,13 @@ public sealed class Camera : RenderComponent
     public Color ClearColor { get; set; } = Color.FromHex("#6FA8DC");
 
     /// <summary>Draw into this picture instead of the screen.</summary>
-    public RenderTexture TargetTexture { get; set; }
+    public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
-    public static Camera Main => EngineLoop.Current?.GetSystem<RenderSystem>()?.FindMainCamera();
+    public static Camera? Main => EngineLoop.Current?.GetSystem<RenderSystem>()?.FindMainCamera();
 
     /// <summary>Every enabled camera.</summary>
-    public static IReadOnlyList<Camera> AllCameras => (IReadOnlyList<Camera>)EngineLoop.Current?.GetSystem<RenderSystem>()?.Cameras ?? Array.Empty<Camera>();
+    public static IReadOnlyList<Camera> AllCameras => (IReadOnlyList<Camera>?)EngineLoop.Current?.GetSystem<RenderSystem>()?.Cameras ?? Array.Empty<Camera>();
 
     /// <summary>Pixel size of what it draws to.</summary>
     public Vector2 TargetSize => TargetTexture is null ? new Vector2(Screen.Width, Screen.Height) : new Vector2(TargetTexture.Width, TargetTexture.Height);

@@ -5,7 +5,7 @@ namespace Qzr.Engine;
 /// <summary>What one camera draws this frame, after culling: the render system fills it, the backend draws it.</summary>
 public sealed class CameraView
 {
-    public Camera Camera { get; internal set; }
+    public Camera Camera { get; internal set; } = null!;
 
     /// <summary>Camera position in the world.</summary>
     public Vector3 Position { get; internal set; }
@@ -50,7 +50,7 @@ public sealed class CameraView
     internal void Release()
     {
         Clear();
-        Camera = null;
+        Camera = null!; // a released view waits in the pool for its next camera
     }
 
     internal void Clear()

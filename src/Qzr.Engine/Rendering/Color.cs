@@ -60,7 +60,7 @@ public readonly struct Color : IEquatable<Color>
 
     public bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
 
-    public override bool Equals(object obj) => obj is Color c && Equals(c);
+    public override bool Equals(object? obj) => obj is Color c && Equals(c);
 
     public override int GetHashCode() => HashCode.Combine(R, G, B, A);
 

@@ -13,7 +13,7 @@ public sealed class Material
 
     public Color Color { get; set; } = Color.White;
 
-    public Texture2D Texture { get; set; }
+    public Texture2D? Texture { get; set; }
 
     /// <summary>Added to texture coordinates; animate it to scroll a texture.</summary>
     public Vector2 TextureOffset { get; set; }

@@ -52,7 +52,7 @@ public sealed class Mesh
     public bool Dynamic { get; set; }
 
     /// <summary>The backend's uploaded copy; engine code leaves it alone.</summary>
-    internal object GpuHandle { get; set; }
+    internal object? GpuHandle { get; set; }
 
     /// <summary>Marks the data as changed: checks it, recomputes the bounds and raises the version.</summary>
     public void Apply()

@@ -5,13 +5,13 @@ public sealed class MeshRenderer : RenderComponent
 {
     private int boundsTransformVersion = -1;
     private int boundsMeshVersion = -1;
-    private Mesh boundsMesh;
+    private Mesh? boundsMesh;
     private BoundingSphere worldBounds;
     private BoundingBox worldBox;
 
-    public Mesh Mesh { get; set; }
+    public Mesh? Mesh { get; set; }
 
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
 
     /// <summary>The mesh's bounding sphere in world space.</summary>
     public BoundingSphere WorldBounds
@@ -38,9 +38,9 @@ public sealed class MeshRenderer : RenderComponent
     private void RefreshBounds()
     {
         var t = Transform;
-        if (t.Version == boundsTransformVersion && Mesh.Version == boundsMeshVersion && ReferenceEquals(Mesh, boundsMesh)) return;
+        if (t.Version == boundsTransformVersion && Mesh!.Version == boundsMeshVersion && ReferenceEquals(Mesh, boundsMesh)) return;
         var world = t.WorldMatrix;
-        worldBounds = Mesh.Bounds.Transformed(world);
+        worldBounds = Mesh!.Bounds.Transformed(world);
         worldBox = Mesh.Box.Transformed(world);
         boundsTransformVersion = t.Version;
         boundsMeshVersion = Mesh.Version;

@@ -7,16 +7,16 @@ namespace Qzr.Engine;
 /// </summary>
 public static class PictureDecoder
 {
-    private static volatile Func<byte[], Texture2D> backend;
+    private static volatile Func<byte[], Texture2D?>? backend;
 
     /// <summary>The backend's own decoder for formats the engine does not read itself; null in headless runs.</summary>
-    public static Func<byte[], Texture2D> Backend
+    public static Func<byte[], Texture2D?>? Backend
     {
         get => backend;
         set => backend = value;
     }
 
-    public static Texture2D Decode(byte[] data)
+    public static Texture2D? Decode(byte[]? data)
     {
         if (data == null || data.Length == 0) return null;
         try

@@ -16,7 +16,7 @@ internal static class PngReader
     public static Texture2D Read(byte[] data)
     {
         int width = 0, height = 0, colourType = -1;
-        byte[] palette = null, paletteAlpha = null;
+        byte[]? palette = null, paletteAlpha = null;
         using var packed = new MemoryStream();
         int at = Signature.Length;
         while (at + 12 <= data.Length)
@@ -75,7 +75,7 @@ internal static class PngReader
                     case 6: Buffer.BlockCopy(rows, s, px, d, 4); break;
                     case 3:
                         int i = rows[s];
-                        if (i * 3 + 2 >= palette.Length) throw new InvalidDataException("a PNG pixel outside its palette");
+                        if (palette == null || i * 3 + 2 >= palette.Length) throw new InvalidDataException("a PNG pixel outside its palette");
                         px[d] = palette[i * 3]; px[d + 1] = palette[i * 3 + 1]; px[d + 2] = palette[i * 3 + 2];
                         px[d + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
                         break;

@@ -21,7 +21,7 @@ public static class QualitySettings
     public static IReadOnlyList<string> Names => LevelNames;
 
     /// <summary>Raised with the new level after it changes.</summary>
-    public static event Action<int> Changed;
+    public static event Action<int>? Changed;
 
     public static int GetQualityLevel() => level;
 

@@ -3,7 +3,7 @@ namespace Qzr.Engine;
 /// <summary>A behaviour the render system tracks while it is enabled in an active object.</summary>
 public abstract class RenderComponent : Behaviour
 {
-    internal RenderSystem System { get; private set; }
+    internal RenderSystem? System { get; private set; }
 
     protected override void OnEnable()
     {

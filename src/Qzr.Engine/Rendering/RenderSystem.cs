@@ -23,14 +23,14 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> order = new();
     private readonly CameraView single = new();
 
-    public RenderSystem(IRenderBackend backend = null)
+    public RenderSystem(IRenderBackend? backend = null)
     {
         Backend = backend;
         RenderSettings.Reset();
     }
 
     /// <summary>Null when headless.</summary>
-    public IRenderBackend Backend { get; }
+    public IRenderBackend? Backend { get; }
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -75,7 +75,7 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    internal Camera FindMainCamera()
+    internal Camera? FindMainCamera()
     {
         foreach (var c in cameras)
             if (c.CompareTag("MainCamera")) return c;

@@ -23,9 +23,9 @@ public sealed class RenderTexture
     public int RenderedFrame { get; internal set; }
 
     /// <summary>Set by the backend: reads the drawn pixels as RGBA rows from the top.</summary>
-    internal Func<byte[]> PixelReader { get; set; }
+    internal Func<byte[]>? PixelReader { get; set; }
 
-    internal object GpuHandle { get; set; }
+    internal object? GpuHandle { get; set; }
 
     /// <summary>A copy of the pixels last drawn; transparent black if nothing has drawn it (or without a window).</summary>
     public Texture2D ReadPixels()

@@ -5,7 +5,7 @@ namespace Qzr.Engine;
 /// <summary>A flat picture or coloured quad of a world size; by default it turns to face the camera.</summary>
 public sealed class SpriteRenderer : RenderComponent
 {
-    public Texture2D Texture { get; set; }
+    public Texture2D? Texture { get; set; }
 
     public Color Color { get; set; } = Color.White;
 

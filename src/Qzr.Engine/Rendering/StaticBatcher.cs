@@ -94,7 +94,7 @@ public sealed class StaticBatcher
     /// Builds the merged meshes as objects with mesh renderers under <paramref name="parent"/>, and the
     /// occluders as one <see cref="OccluderSet"/> per cell beside them (objects named "<paramref name="name"/> Occluders").
     /// </summary>
-    public List<MeshRenderer> BuildObjects(Transform parent = null, string name = "Static Batch", int layer = 0)
+    public List<MeshRenderer> BuildObjects(Transform? parent = null, string name = "Static Batch", int layer = 0)
     {
         var renderers = new List<MeshRenderer>();
         foreach (var batch in Build())
@@ -112,7 +112,7 @@ public sealed class StaticBatcher
         return renderers;
     }
 
-    private static GameObject NewObject(string name, Transform parent, int layer)
+    private static GameObject NewObject(string name, Transform? parent, int layer)
     {
         var go = new GameObject(name) { Layer = layer };
         if (parent is not null) go.Transform.SetParent(parent, false);

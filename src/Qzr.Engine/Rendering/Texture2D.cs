@@ -29,7 +29,7 @@ public sealed class Texture2D
 
     public int Version { get; private set; }
 
-    internal object GpuHandle { get; set; }
+    internal object? GpuHandle { get; set; }
 
     public void SetPixel(int x, int y, Color c)
     {

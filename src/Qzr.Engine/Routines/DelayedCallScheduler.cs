@@ -10,7 +10,7 @@ namespace Qzr.Engine;
 internal sealed class DelayedCallScheduler
 {
     private const double Epsilon = 1e-6;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly EngineLoop loop;
     private readonly List<DelayedCall> calls = new();
     private readonly List<DelayedCall> due = new();
@@ -37,7 +37,7 @@ internal sealed class DelayedCallScheduler
         });
     }
 
-    private static MethodInfo Find(Type type, string name)
+    private static MethodInfo? Find(Type type, string name)
     {
         for (var t = type; t != null; t = t.BaseType)
         {
@@ -47,13 +47,13 @@ internal sealed class DelayedCallScheduler
         return null;
     }
 
-    public void Cancel(Behaviour owner, string method)
+    public void Cancel(Behaviour owner, string? method)
     {
         foreach (var c in calls)
             if (ReferenceEquals(c.Owner, owner) && (method is null || c.Method == method)) c.Cancelled = true;
     }
 
-    public bool IsPending(Behaviour owner, string method)
+    public bool IsPending(Behaviour owner, string? method)
     {
         foreach (var c in calls)
             if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && (method is null || c.Method == method)) return true;

@@ -54,7 +54,7 @@ public static class EngineTask
             else
             {
                 var l = loop;
-                loop.Context.Post(_ => l.Timers.Add(due, continuation), null);
+                loop.Context.Post(_ => l.Timers.Add(due, continuation), null!);
             }
         }
     }

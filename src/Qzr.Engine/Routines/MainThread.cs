@@ -7,7 +7,7 @@ public static class MainThread
     public static void Post(Action action)
     {
         var loop = EngineLoop.Current ?? throw new InvalidOperationException("No engine loop is running to post to.");
-        loop.Context.Post(static s => ((Action)s)(), action);
+        loop.Context.Post(static s => ((Action)s!)(), action);
     }
 
     public static bool IsMainThread => EngineLoop.Current?.Context.IsMainThread ?? false;

@@ -8,7 +8,7 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
-    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object State)> queue = new();
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
     private readonly ErrorPolicy errors;
 
     internal MainThreadContext(ErrorPolicy errors) => this.errors = errors;
@@ -20,9 +20,9 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public int Pending => queue.Count;
 
-    public override void Post(SendOrPostCallback d, object state) => queue.Enqueue((d, state));
+    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
-    public override void Send(SendOrPostCallback d, object state)
+    public override void Send(SendOrPostCallback d, object? state)
     {
         if (IsMainThread) { d(state); return; }
         throw new InvalidOperationException("Send from another thread would block the game; use Post.");

@@ -18,7 +18,7 @@ internal sealed class RealTimeTimers
     {
         if (waits.Count == 0) return;
         double now = loop.Time.UnscaledTime + 1e-9;
-        List<(double Due, long Seq, Action Continuation)> ready = null;
+        List<(double Due, long Seq, Action Continuation)>? ready = null;
         for (int i = waits.Count - 1; i >= 0; i--)
         {
             if (waits[i].Due > now) continue;
@@ -27,7 +27,7 @@ internal sealed class RealTimeTimers
         }
         if (ready is null) return;
         ready.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
-        foreach (var w in ready) loop.Context.Post(static s => ((Action)s)(), w.Continuation);
+        foreach (var w in ready) loop.Context.Post(static s => ((Action)s!)(), w.Continuation);
     }
 
     public void Clear() => waits.Clear();

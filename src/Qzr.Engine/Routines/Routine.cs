@@ -18,9 +18,9 @@ public sealed class Routine
     internal RoutineWait Wait;
     internal double ResumeAt;
     internal int Frame;
-    internal Func<bool> Condition;
-    internal Routine Awaited;
-    internal Task AwaitedTask;
+    internal Func<bool>? Condition;
+    internal Routine? Awaited;
+    internal Task? AwaitedTask;
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

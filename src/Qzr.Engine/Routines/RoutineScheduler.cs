@@ -77,8 +77,8 @@ internal sealed class RoutineScheduler
             case RoutineWait.RealTime: return t.UnscaledTime + Epsilon >= r.ResumeAt;
             case RoutineWait.Until: return Check(r, true);
             case RoutineWait.While: return Check(r, false);
-            case RoutineWait.Routine: return r.Awaited.IsDone;
-            case RoutineWait.Task: return r.AwaitedTask.IsCompleted;
+            case RoutineWait.Routine: return r.Awaited!.IsDone;
+            case RoutineWait.Task: return r.AwaitedTask!.IsCompleted;
             default: return false;
         }
     }
@@ -87,7 +87,7 @@ internal sealed class RoutineScheduler
     {
         try
         {
-            return r.Condition() == wanted;
+            return r.Condition!() == wanted;
         }
         catch (Exception e)
         {

@@ -7,7 +7,7 @@ namespace Qzr.Engine;
 public static class PersistentSingleton
 {
     /// <summary>Returns true when <paramref name="self"/> is now the instance; false when it was a duplicate and is being destroyed.</summary>
-    public static bool Claim<T>(T self, ref T instance) where T : Component
+    public static bool Claim<T>(T self, ref T? instance) where T : Component
     {
         if (instance != null && !ReferenceEquals(instance, self))
         {

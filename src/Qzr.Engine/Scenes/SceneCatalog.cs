@@ -15,7 +15,7 @@ public sealed class SceneCatalog
 
     public int Count => entries.Count;
 
-    public bool TryGet(int buildIndex, out string name, out Action<Scene> build)
+    public bool TryGet(int buildIndex, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Action<Scene>? build)
     {
         if (entries.TryGetValue(buildIndex, out var e)) { name = e.Name; build = e.Build; return true; }
         name = null;

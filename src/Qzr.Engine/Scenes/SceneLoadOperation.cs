@@ -23,7 +23,7 @@ public sealed class SceneLoadOperation
     public bool AllowSceneActivation { get; set; } = true;
 
     /// <summary>Raised on the main thread when the new scene is in place.</summary>
-    public event Action<SceneLoadOperation> Completed;
+    public event Action<SceneLoadOperation>? Completed;
 
     internal void Complete()
     {

@@ -5,9 +5,9 @@ internal sealed class SceneRuntime
 {
     private readonly EngineLoop loop;
     private readonly Scene persistent = new("DontDestroyOnLoad", -1) { IsLoaded = true };
-    private SceneLoadOperation pendingAsync;
+    private SceneLoadOperation? pendingAsync;
     private int pendingIndex = -1;
-    private SceneLoadOperation pendingOp;
+    private SceneLoadOperation? pendingOp;
 
     public SceneRuntime(EngineLoop loop)
     {
@@ -21,7 +21,7 @@ internal sealed class SceneRuntime
 
     public Scene Persistent => persistent;
 
-    public event Action<Scene> Loaded;
+    public event Action<Scene>? Loaded;
 
     public bool LoadPending => pendingIndex >= 0 || pendingAsync is not null;
 
@@ -31,7 +31,7 @@ internal sealed class SceneRuntime
         Active.Roots.Add(go);
     }
 
-    public void OnParentChanged(GameObject go, Transform oldParent, Transform newParent)
+    public void OnParentChanged(GameObject go, Transform? oldParent, Transform? newParent)
     {
         if (oldParent is null) go.Scene?.Roots.Remove(go);
         if (newParent is null)
@@ -42,7 +42,7 @@ internal sealed class SceneRuntime
         else SetSceneOfTree(go, newParent.GameObject.Scene);
     }
 
-    private static void SetSceneOfTree(GameObject go, Scene scene)
+    private static void SetSceneOfTree(GameObject go, Scene? scene)
     {
         go.Scene = scene;
         foreach (var child in go.Transform.ChildList) SetSceneOfTree(child.GameObject, scene);
@@ -68,7 +68,7 @@ internal sealed class SceneRuntime
         return index;
     }
 
-    public void RequestLoad(int buildIndex, SceneLoadOperation op)
+    public void RequestLoad(int buildIndex, SceneLoadOperation? op)
     {
         if (!Catalog.TryGet(buildIndex, out _, out _))
             throw new ArgumentException($"No scene at build index {buildIndex}.");
@@ -112,7 +112,8 @@ internal sealed class SceneRuntime
     /// <summary>Unloads the active scene (keeping persistent objects) and builds the scene at <paramref name="buildIndex"/>.</summary>
     public void LoadNow(int buildIndex)
     {
-        Catalog.TryGet(buildIndex, out var name, out var build);
+        if (!Catalog.TryGet(buildIndex, out var name, out var build))
+            throw new ArgumentException($"No scene at build index {buildIndex}.");
         var old = Active;
         old.IsLoaded = false;
         loop.Objects.DestroyScene(old);
@@ -135,7 +136,7 @@ internal sealed class SceneRuntime
         foreach (var r in persistent.Roots.ToArray()) yield return r;
     }
 
-    public T FindFirst<T>(bool includeInactive) where T : class
+    public T? FindFirst<T>(bool includeInactive) where T : class
     {
         foreach (var root in RootsInOrder())
         {
@@ -145,7 +146,7 @@ internal sealed class SceneRuntime
         return null;
     }
 
-    private static T Search<T>(GameObject go, bool includeInactive) where T : class
+    private static T? Search<T>(GameObject go, bool includeInactive) where T : class
     {
         if (!includeInactive && !go.ActiveInHierarchy) return null;
         foreach (var c in go.Components)
@@ -173,9 +174,9 @@ internal sealed class SceneRuntime
         foreach (var child in go.Transform.ChildList) Collect(child.GameObject, list, includeInactive);
     }
 
-    public GameObject FindByName(string name) => FindObject(g => g.Name == name);
+    public GameObject? FindByName(string name) => FindObject(g => g.Name == name);
 
-    public GameObject FindByTag(string tag) => FindObject(g => g.CompareTag(tag));
+    public GameObject? FindByTag(string tag) => FindObject(g => g.CompareTag(tag));
 
     public List<GameObject> FindAllByTag(string tag)
     {
@@ -184,9 +185,9 @@ internal sealed class SceneRuntime
         return list;
     }
 
-    private GameObject FindObject(Func<GameObject, bool> match)
+    private GameObject? FindObject(Func<GameObject, bool> match)
     {
-        GameObject hit = null;
+        GameObject? hit = null;
         foreach (var root in RootsInOrder())
             if (Walk(root, g => { if (!match(g)) return false; hit = g; return true; })) return hit;
         return null;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Qzr.Engine;
 
 /// <summary>
@@ -52,7 +54,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     }
 
     /// <summary>After each successful write, on the thread that wrote, with exactly the entries now on disk.</summary>
-    public event Action<IReadOnlyList<KeyValuePair<string, object>>> Saved;
+    public event Action<IReadOnlyList<KeyValuePair<string, object>>>? Saved;
 
     /// <summary>Writes the file now, whether or not anything changed.</summary>
     public override void Save() => Write();
@@ -209,7 +211,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     }
 
     /// <summary>Reads at most one byte more than a profile may hold, so a huge file costs no memory.</summary>
-    private static bool TryRead(string path, out byte[] content, List<string> problems = null)
+    private static bool TryRead(string path, [NotNullWhen(true)] out byte[]? content, List<string>? problems = null)
     {
         content = null;
         try

@@ -77,7 +77,7 @@ public class MemorySettingsStore : ISettingsStore
         }
     }
 
-    private object Get(string key)
+    private object? Get(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate) return entries.GetValueOrDefault(key);

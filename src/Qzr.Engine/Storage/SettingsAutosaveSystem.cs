@@ -15,6 +15,8 @@ public sealed class SettingsAutosaveSystem : EngineSystem
     private Task pending = Task.CompletedTask;
     private float sinceLastSave;
 
+    /// <param name="store">The file store it saves.</param>
+    /// <param name="interval">Seconds between saves of a changed store.</param>
     /// <param name="background">False writes on the main thread (tests that read the file at once).</param>
     public SettingsAutosaveSystem(JsonFileSettingsStore store, float interval = DefaultInterval, bool background = true)
     {

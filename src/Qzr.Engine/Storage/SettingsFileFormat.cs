@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -45,7 +46,7 @@ internal static class SettingsFileFormat
     }
 
     /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong with it.</summary>
-    public static bool TryParse(byte[] content, out Dictionary<string, object> entries, out string problem)
+    public static bool TryParse(byte[] content, [NotNullWhen(true)] out Dictionary<string, object>? entries, [NotNullWhen(false)] out string? problem)
     {
         entries = null;
         if (content.Length == 0)
@@ -123,7 +124,7 @@ internal static class SettingsFileFormat
         }
     }
 
-    private static bool TryRead(JsonElement root, out Dictionary<string, object> entries, out string problem)
+    private static bool TryRead(JsonElement root, [NotNullWhen(true)] out Dictionary<string, object>? entries, [NotNullWhen(false)] out string? problem)
     {
         entries = null;
         if (root.ValueKind != JsonValueKind.Object
@@ -156,7 +157,7 @@ internal static class SettingsFileFormat
         return true;
     }
 
-    private static bool TryCheck(JsonElement root, JsonElement list, int version, out string problem)
+    private static bool TryCheck(JsonElement root, JsonElement list, int version, [NotNullWhen(false)] out string? problem)
     {
         problem = null;
         var hasCheck = root.TryGetProperty("check", out var check);
@@ -182,7 +183,7 @@ internal static class SettingsFileFormat
         return false;
     }
 
-    private static bool TryReadEntry(JsonElement entry, out object value)
+    private static bool TryReadEntry(JsonElement entry, [NotNullWhen(true)] out object? value)
     {
         value = null;
         if (entry.ValueKind != JsonValueKind.Object
@@ -199,11 +200,11 @@ internal static class SettingsFileFormat
             case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f):
                 value = f;
                 return true;
-            case "float" when v.ValueKind == JsonValueKind.String && TryParseSpecialFloat(v.GetString(), out var special):
+            case "float" when v.ValueKind == JsonValueKind.String && TryParseSpecialFloat(v.GetString()!, out var special):
                 value = special;
                 return true;
             case "string" when v.ValueKind == JsonValueKind.String:
-                value = v.GetString();
+                value = v.GetString()!;
                 return true;
             default:
                 return false;

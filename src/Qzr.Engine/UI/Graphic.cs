@@ -3,7 +3,7 @@ namespace Qzr.Engine;
 /// <summary>A widget that draws something and can catch the pointer.</summary>
 public abstract class Graphic : Behaviour
 {
-    private UiRect rect;
+    private UiRect rect = null!; // set on wake
 
     public Color Color { get; set; } = Color.White;
 

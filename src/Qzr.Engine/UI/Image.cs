@@ -6,7 +6,7 @@ public sealed class Image : Graphic
     private float fillAmount = 1f;
 
     /// <summary>A picture to show; without one the <see cref="Shape"/> is drawn in <see cref="Graphic.Color"/>.</summary>
-    public Texture2D Texture { get; set; }
+    public Texture2D? Texture { get; set; }
 
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 

@@ -9,9 +9,9 @@ public sealed class InputField : Selectable
 {
     private string text = string.Empty;
 
-    public Text TextComponent { get; set; }
+    public Text? TextComponent { get; set; }
 
-    public Text PlaceholderComponent { get; set; }
+    public Text? PlaceholderComponent { get; set; }
 
     public string Placeholder { get; set; } = string.Empty;
 

@@ -9,7 +9,7 @@ namespace Qzr.Engine;
 /// </summary>
 public sealed class Joystick : Selectable
 {
-    public UiRect Handle { get; set; }
+    public UiRect? Handle { get; set; }
 
     /// <summary>Handle travel in canvas units; 0 means half the stick's width.</summary>
     public float Range { get; set; }

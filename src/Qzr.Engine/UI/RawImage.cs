@@ -5,18 +5,18 @@ namespace Qzr.Engine;
 /// <summary>Shows a picture as it is, or what a camera drew into a render texture, with a chosen part of it.</summary>
 public sealed class RawImage : Graphic
 {
-    private Texture2D texture;
-    private RenderTexture renderTexture;
+    private Texture2D? texture;
+    private RenderTexture? renderTexture;
 
     /// <summary>A picture; setting it clears <see cref="RenderTexture"/>.</summary>
-    public Texture2D Texture
+    public Texture2D? Texture
     {
         get => texture;
         set { texture = value; if (value != null) renderTexture = null; }
     }
 
     /// <summary>A camera's target; setting it clears <see cref="Texture"/>.</summary>
-    public RenderTexture RenderTexture
+    public RenderTexture? RenderTexture
     {
         get => renderTexture;
         set { renderTexture = value; if (value != null) texture = null; }

@@ -76,7 +76,7 @@ public static class RichText
         return sb.ToString();
     }
 
-    private static bool TryTag(ReadOnlySpan<char> inner, out string tag, out string value, out bool closing)
+    private static bool TryTag(ReadOnlySpan<char> inner, out string tag, out string? value, out bool closing)
     {
         closing = inner.Length > 0 && inner[0] == '/';
         if (closing) inner = inner[1..];
@@ -88,7 +88,7 @@ public static class RichText
         return tag is "color" or "size" or "b" or "i";
     }
 
-    private static bool TryColor(string value, out Color c)
+    private static bool TryColor(string? value, out Color c)
     {
         c = default;
         if (string.IsNullOrEmpty(value)) return false;

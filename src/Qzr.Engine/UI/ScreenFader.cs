@@ -6,7 +6,7 @@ namespace Qzr.Engine;
 public sealed class ScreenFader : Graphic
 {
     private float alpha;
-    private Routine fading;
+    private Routine? fading;
 
     public ScreenFader() => Color = Color.Black;
 
@@ -23,16 +23,16 @@ public sealed class ScreenFader : Graphic
     }
 
     /// <summary>Fades to <paramref name="target"/> alpha over real seconds (menus fade while the game is paused).</summary>
-    public Routine FadeTo(float target, float seconds)
+    public Routine? FadeTo(float target, float seconds)
     {
         if (fading != null) StopRoutine(fading);
         fading = StartRoutine(Fade(Alpha, Math.Clamp(target, 0f, 1f), seconds));
         return fading;
     }
 
-    public Routine FadeIn(float seconds) => FadeTo(0f, seconds);
+    public Routine? FadeIn(float seconds) => FadeTo(0f, seconds);
 
-    public Routine FadeOut(float seconds) => FadeTo(1f, seconds);
+    public Routine? FadeOut(float seconds) => FadeTo(1f, seconds);
 
     private IEnumerator Fade(float from, float to, float seconds)
     {

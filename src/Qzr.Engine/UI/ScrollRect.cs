@@ -10,9 +10,9 @@ public sealed class ScrollRect : Selectable
 {
     public ScrollRect() => PressedColor = HighlightedColor = NormalColor;
 
-    public UiRect Content { get; set; }
+    public UiRect? Content { get; set; }
 
-    public Scrollbar VerticalScrollbar { get; set; }
+    public Scrollbar? VerticalScrollbar { get; set; }
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
@@ -23,7 +23,7 @@ public sealed class ScrollRect : Selectable
         get
         {
             float range = Range();
-            return range <= 0f ? 1f : 1f - Content.AnchoredPosition.Y / range;
+            return range <= 0f ? 1f : 1f - Content!.AnchoredPosition.Y / range;
         }
         set => SetOffset((1f - Math.Clamp(value, 0f, 1f)) * Range());
     }
@@ -35,7 +35,7 @@ public sealed class ScrollRect : Selectable
 
     protected override void OnPointerDrag(UiPointer p)
     {
-        if (p.PixelsPerUnit > 0) SetOffset(Content.AnchoredPosition.Y + p.ScreenDelta.Y / p.PixelsPerUnit);
+        if (Content != null && p.PixelsPerUnit > 0) SetOffset(Content.AnchoredPosition.Y + p.ScreenDelta.Y / p.PixelsPerUnit);
     }
 
     internal override bool Scroll(float notches)

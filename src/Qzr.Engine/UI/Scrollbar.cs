@@ -10,7 +10,7 @@ public sealed class Scrollbar : Selectable
 
     public bool Vertical { get; set; } = true;
 
-    public UiRect HandleRect { get; set; }
+    public UiRect? HandleRect { get; set; }
 
     public UiEvent<float> OnValueChanged { get; } = new();
 

@@ -6,12 +6,12 @@ namespace Qzr.Engine;
 /// </summary>
 public abstract class Selectable : Behaviour
 {
-    private UiRect rect;
+    private UiRect rect = null!; // set on wake
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted for hover, press and disabled; by default the one on this object.</summary>
-    public Graphic TargetGraphic { get; set; }
+    public Graphic? TargetGraphic { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -35,7 +35,7 @@ public abstract class Selectable : Behaviour
     protected override void Awake()
     {
         rect = UiFactory.RectOf(GameObject);
-        TargetGraphic ??= GetComponent<Graphic>();
+        TargetGraphic = TargetGraphic.OrNull() ?? GetComponent<Graphic>();
     }
 
     protected override void OnDisable()

@@ -24,10 +24,10 @@ public sealed class Slider : Selectable
     public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Stretches from the left edge to the value.</summary>
-    public UiRect FillRect { get; set; }
+    public UiRect? FillRect { get; set; }
 
     /// <summary>Sits at the value.</summary>
-    public UiRect HandleRect { get; set; }
+    public UiRect? HandleRect { get; set; }
 
     public float Value
     {

@@ -4,9 +4,9 @@ namespace Qzr.Engine;
 public sealed class Text : Graphic
 {
     private string text = string.Empty;
-    private List<TextRun> runs;
-    private string plain;
-    private string parsedFor;
+    private List<TextRun>? runs;
+    private string? plain;
+    private string? parsedFor;
     private Color parsedColor;
     private float parsedSize;
     private bool parsedBold;

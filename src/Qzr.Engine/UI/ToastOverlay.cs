@@ -10,8 +10,8 @@ namespace Qzr.Engine;
 public sealed class ToastOverlay : Graphic
 {
     private const float Fade = 0.25f;
-    private string shown;
-    private List<TextRun> runs;
+    private string? shown;
+    private List<TextRun>? runs;
 
     public ToastOverlay() => RaycastTarget = false;
 
@@ -20,10 +20,10 @@ public sealed class ToastOverlay : Graphic
     public Color PanelColor { get; set; } = new(0.08f, 0.08f, 0.1f, 0.82f);
 
     /// <summary>Where the messages come from; the device's queue unless set.</summary>
-    public ToastQueue Queue { get; set; }
+    public ToastQueue? Queue { get; set; }
 
     /// <summary>The message on screen at the last draw, or null.</summary>
-    public string Current { get; private set; }
+    public string? Current { get; private set; }
 
     /// <summary>The loop's toast overlay, made on a persistent canvas above every other when missing.</summary>
     public static ToastOverlay Ensure()

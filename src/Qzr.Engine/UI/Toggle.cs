@@ -5,7 +5,7 @@ public sealed class Toggle : Selectable
 {
     private bool isOn;
 
-    public Graphic Checkmark { get; set; }
+    public Graphic? Checkmark { get; set; }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 

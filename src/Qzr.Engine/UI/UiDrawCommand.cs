@@ -11,7 +11,7 @@ public sealed class UiDrawCommand
     public UiDrawKind Kind { get; internal set; }
 
     /// <summary>The widget that asked for it.</summary>
-    public Graphic Source { get; internal set; }
+    public Graphic? Source { get; internal set; }
 
     public RectangleF Rect { get; internal set; }
 
@@ -36,10 +36,10 @@ public sealed class UiDrawCommand
     /// <summary>Turn in degrees, anticlockwise (icons such as arrows).</summary>
     public float Rotation { get; internal set; }
 
-    public Texture2D Texture { get; internal set; }
+    public Texture2D? Texture { get; internal set; }
 
     /// <summary>A camera's picture to show, when the command has no <see cref="Texture"/>.</summary>
-    public RenderTexture RenderTexture { get; internal set; }
+    public RenderTexture? RenderTexture { get; internal set; }
 
     /// <summary>Part of the texture shown, in 0..1 texture space (y down).</summary>
     public RectangleF Uv { get; internal set; }
@@ -55,9 +55,9 @@ public sealed class UiDrawCommand
     public bool FillClockwise { get; internal set; }
 
     /// <summary>The text without tags.</summary>
-    public string Text { get; internal set; }
+    public string? Text { get; internal set; }
 
-    public IReadOnlyList<TextRun> Runs { get; internal set; }
+    public IReadOnlyList<TextRun>? Runs { get; internal set; }
 
     /// <summary>Pixels per canvas unit, to size the runs.</summary>
     public float Scale { get; internal set; }

@@ -4,15 +4,15 @@ namespace Qzr.Engine;
 
 public sealed partial class UiSystem
 {
-    private Selectable hovered;
-    private Selectable pressed;
+    private Selectable? hovered;
+    private Selectable? pressed;
     private float pressedPixelsPerUnit;
 
     /// <summary>The topmost graphic that catches the pointer at a window point, or null.</summary>
-    public Graphic RaycastAt(Vector2 screen) => Raycast(screen)?.Graphic;
+    public Graphic? RaycastAt(Vector2 screen) => Raycast(screen)?.Graphic;
 
     /// <summary>The control that a press at a window point would reach, or null.</summary>
-    public Selectable ControlAt(Vector2 screen)
+    public Selectable? ControlAt(Vector2 screen)
     {
         var hit = Raycast(screen);
         return hit is null ? null : HandlerOf(hit.Value.Graphic);
@@ -29,7 +29,7 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private static Selectable HandlerOf(Graphic g)
+    private static Selectable? HandlerOf(Graphic g)
     {
         for (var t = g.Transform; t is not null; t = t.Parent)
         {
@@ -48,8 +48,8 @@ public sealed partial class UiSystem
         if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
         if (pressed == null && over != hovered)
         {
-            hovered?.PointerExit();
-            over?.PointerEnter();
+            hovered.OrNull()?.PointerExit();
+            over.OrNull()?.PointerEnter();
             hovered = over;
         }
         if (s.MouseDown(MouseButton.Left))
@@ -58,7 +58,7 @@ public sealed partial class UiSystem
             if (over != null && over.IsInteractable)
             {
                 pressed = over;
-                pressedPixelsPerUnit = hit.Value.PixelsPerUnit;
+                pressedPixelsPerUnit = hit!.Value.PixelsPerUnit;
                 over.PointerDown(new UiPointer(pos, s.MouseDelta, pressedPixelsPerUnit, true));
             }
         }

@@ -17,7 +17,7 @@ public sealed partial class UiSystem : EngineSystem
     private readonly UiDrawList drawList = new();
     private int recordedFrame = -1;
     private bool emitting;
-    private InputSystem input;
+    private InputSystem input = null!; // read at the start of each frame
 
     /// <summary>The window size used by the last layout, in pixels.</summary>
     public Vector2 ScreenSize { get; private set; } = Canvas.DefaultReferenceResolution;
@@ -28,7 +28,7 @@ public sealed partial class UiSystem : EngineSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The text field being typed into, if any.</summary>
-    public InputField Focused { get; private set; }
+    public InputField? Focused { get; private set; }
 
     /// <summary>Rectangles resolved so far; shows whether layout is being reused.</summary>
     public int LayoutResolves { get; private set; }
@@ -76,13 +76,13 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Lays out now, so rectangles made or moved this frame can be read before the next frame.</summary>
     public void RefreshLayout() => Walk(false);
 
-    public void Focus(InputField field)
+    public void Focus(InputField? field)
     {
         if (Focused == field) return;
         var old = Focused;
         Focused = field;
-        old?.SetFocus(false);
-        field?.SetFocus(true);
+        old.OrNull()?.SetFocus(false);
+        field.OrNull()?.SetFocus(true);
     }
 
     private void Walk(bool emit)

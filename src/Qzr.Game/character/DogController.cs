@@ -67,7 +67,7 @@ public sealed class DogController : Behaviour
     public void trowBall()
     {
         if (isFetchingBall) return;
-        audioSource?.PlayOneShot(howlSound);
+        audioSource.OrNull()?.PlayOneShot(howlSound);
         fetch = StartRoutine(Fetch());
     }
 

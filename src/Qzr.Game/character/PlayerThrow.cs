@@ -51,7 +51,7 @@ public sealed class PlayerThrow : Behaviour
         var ball = Instantiate(ballPrefab, throwPoint.Position, throwPoint.Rotation);
         DogController.ball = ball.Transform;
         // The ball flies the way the character faces, whatever the hand's angle.
-        ball.GetComponent<Rigidbody>()?.AddForce(Transform.Forward * throwForce, ForceMode.VelocityChange);
+        ball.GetComponent<Rigidbody>().OrNull()?.AddForce(Transform.Forward * throwForce, ForceMode.VelocityChange);
         CallLater(nameof(callFacteh), FetchDelay);
     }
 
@@ -59,7 +59,7 @@ public sealed class PlayerThrow : Behaviour
     {
         if (InVehicle())
         {
-            uimobile?.SetActive(true);
+            uimobile.OrNull()?.SetActive(true);
             var car = QZR_GameManager.Instance.CurrentCar;
             var body = car != null ? car.GetComponent<Rigidbody>() : null;
             if (body != null)
@@ -70,14 +70,14 @@ public sealed class PlayerThrow : Behaviour
         }
         else
         {
-            _animator?.SetBool("SitBike", true);
-            mobile?.SetActive(true);
-            uimobile?.SetActive(true);
+            _animator.OrNull()?.SetBool("SitBike", true);
+            mobile.OrNull()?.SetActive(true);
+            uimobile.OrNull()?.SetActive(true);
         }
         WrapMission();
         HoldForPhone();
-        QZR_UiManager.instance?.HideGamePlay();
-        QZR_AdsCall.Find()?.hideBigBanner();
+        QZR_UiManager.instance.OrNull()?.HideGamePlay();
+        QZR_AdsCall.Find().OrNull()?.hideBigBanner();
     }
 
     public void OffMobile()
@@ -85,12 +85,12 @@ public sealed class PlayerThrow : Behaviour
         Time.TimeScale = 1f;
         if (!InVehicle())
         {
-            _animator?.SetBool("SitBike", false);
-            mobile?.SetActive(false);
+            _animator.OrNull()?.SetBool("SitBike", false);
+            mobile.OrNull()?.SetActive(false);
         }
-        uimobile?.SetActive(false);
-        QZR_UiManager.instance?.ShowGamePlay();
-        QZR_AdsCall.Find()?.hideBigBanner();
+        uimobile.OrNull()?.SetActive(false);
+        QZR_UiManager.instance.OrNull()?.ShowGamePlay();
+        QZR_AdsCall.Find().OrNull()?.hideBigBanner();
     }
 
     public void CallMission()
@@ -99,17 +99,17 @@ public sealed class PlayerThrow : Behaviour
         if (InVehicle()) Time.TimeScale = CallTimeScale;
         else
         {
-            _animator?.SetBool("SitBike", true);
-            mobile?.SetActive(true);
+            _animator.OrNull()?.SetBool("SitBike", true);
+            mobile.OrNull()?.SetActive(true);
         }
         // Wrapped before the panel opens: the panel reads the mission's objective as it shows.
         WrapMission();
-        QZR_UiManager.instance?.CallPanel?.SetActive(true);
+        QZR_UiManager.instance.OrNull()?.CallPanel.OrNull()?.SetActive(true);
         HoldForPhone();
-        QZR_UiManager.instance?.HideGamePlay();
+        QZR_UiManager.instance.OrNull()?.HideGamePlay();
     }
 
-    public void PlayThrowAnimation() => _animator?.SetTrigger("Throw");
+    public void PlayThrowAnimation() => _animator.OrNull()?.SetTrigger("Throw");
 
     public void callFacteh() => DogController.ThrowBall();
 

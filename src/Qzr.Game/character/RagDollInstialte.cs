@@ -24,8 +24,8 @@ public sealed class RagDollInstialte : Behaviour
     {
         var other = ContactTags.Source(collision);
         if (other == null || (!other.CompareTag(GameConstant.Tag_Player) && !other.CompareTag(TrafficCar.CarTag))) return;
-        if (QZR_GameManager.Instance?.TpsStatus != PlayerStatus.CarDriving || !HumanAi || RagDoll == null) return;
-        if (clip != null) RagDoll.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        if (QZR_GameManager.Instance.OrNull()?.TpsStatus != PlayerStatus.CarDriving || !HumanAi || RagDoll == null) return;
+        if (clip != null) RagDoll.GetComponent<AudioSource>().OrNull()?.PlayOneShot(clip);
         Instantiate(RagDoll, Transform.Position, Transform.Rotation);
         var crowd = GetComponentInParent<TrafficCar>();
         if (crowd == null) return;
@@ -33,9 +33,9 @@ public sealed class RagDollInstialte : Behaviour
         CallLater(nameof(ComeBack), ReturnSeconds);
     }
 
-    public void HitAnimation() => PAnimator?.SetBool("ShootHit", true);
+    public void HitAnimation() => PAnimator.OrNull()?.SetBool("ShootHit", true);
 
-    public void RunAnimation() => PAnimator?.SetBool("Firsthit", true);
+    public void RunAnimation() => PAnimator.OrNull()?.SetBool("Firsthit", true);
 
     // A delayed call: it comes while the pedestrian is switched off.
     private void ComeBack()

@@ -25,7 +25,7 @@ public sealed class ShowEmotes : Behaviour
     {
         var other = ContactTags.Source(collision);
         if (other == null || !other.CompareTag(GameConstant.Tag_Player) || forall) return;
-        if (QZR_GameManager.Instance?.TpsStatus != PlayerStatus.CarDriving) return;
+        if (QZR_GameManager.Instance.OrNull()?.TpsStatus != PlayerStatus.CarDriving) return;
         float impact = collision.RelativeVelocity.Length();
         isCritical = impact > HardBump;
         normalhit = impact > NoticeableBump;
@@ -40,7 +40,7 @@ public sealed class ShowEmotes : Behaviour
             angerIndex = (angerIndex + 1) % angerEmotePrefabs.Length;
         }
         randomIndex = AngerySounds.Length > 0 ? random.Next(AngerySounds.Length) : 0;
-        if (AngerySounds.Length > 0) QZR_LevelManager.instace?.CoinSound?.PlayOneShot(AngerySounds[randomIndex]);
+        if (AngerySounds.Length > 0) QZR_LevelManager.instace.OrNull()?.CoinSound.OrNull()?.PlayOneShot(AngerySounds[randomIndex]);
         forall = true;
     }
 

@@ -29,12 +29,12 @@ public sealed class UICanvasControllerInput : Behaviour
         if (Interstitial.WillShow())
         {
             var ui = QZR_UiManager.instance;
-            ui?.HideGamePlay();
-            ui?.AdBrakepanel?.SetActive(true);
+            ui.OrNull()?.HideGamePlay();
+            ui.OrNull()?.AdBrakepanel.OrNull()?.SetActive(true);
             await EngineTask.Delay(1000);
             Interstitial.Show();
-            ui?.ShowGamePlay();
-            ui?.AdBrakepanel?.SetActive(false);
+            ui.OrNull()?.ShowGamePlay();
+            ui.OrNull()?.AdBrakepanel.OrNull()?.SetActive(false);
         }
         characterInputs.Throw = virtualThrowState;
     }

@@ -30,7 +30,7 @@ public sealed class ControlSchemeView : Behaviour
             arrow.Alpha = scheme == ControlScheme.Arrows ? 1f : 0f;
             arrow.BlocksRaycasts = scheme == ControlScheme.Arrows;
         }
-        Wheel?.SetActive(scheme == ControlScheme.SteeringWheel);
-        TiltHint?.SetActive(scheme == ControlScheme.Tilt);
+        Wheel.OrNull()?.SetActive(scheme == ControlScheme.SteeringWheel);
+        TiltHint.OrNull()?.SetActive(scheme == ControlScheme.Tilt);
     }
 }

@@ -38,7 +38,7 @@ public sealed class FreeOfferCountdown : Behaviour
     protected override void Awake()
     {
         remaining = waitSeconds;
-        freeButton?.OnClick.AddListener(Take);
+        freeButton.OrNull()?.OnClick.AddListener(Take);
     }
 
     protected override void OnEnable() => Refresh();
@@ -73,7 +73,7 @@ public sealed class FreeOfferCountdown : Behaviour
         bool offered = Offered;
         bool adReady = RewardedAdReady();
         if (videoButton != null) videoButton.Interactable = adReady;
-        noVideoNote?.SetActive(!adReady);
+        noVideoNote.OrNull()?.SetActive(!adReady);
         if (freeButton == null) return;
         freeButton.GameObject.SetActive(offered);
         freeButton.Interactable = remaining <= 0f;

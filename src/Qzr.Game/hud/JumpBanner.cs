@@ -23,7 +23,7 @@ public sealed class JumpBanner : Behaviour
     private string shown = string.Empty;
     private float age = float.MaxValue;
 
-    protected override void Start() => strip?.SetActive(false);
+    protected override void Start() => strip.OrNull()?.SetActive(false);
 
     protected override void Update()
     {

@@ -61,6 +61,6 @@ public sealed class MissionListPage : Behaviour
     {
         var sound = QZR_SoundManager.Instance;
         if (sound != null) sound.PlayOneShotSounds(sound.click);
-        QZR_OpenWorldManager.Instance?.StartMission(index);
+        QZR_OpenWorldManager.Instance.OrNull()?.StartMission(index);
     }
 }

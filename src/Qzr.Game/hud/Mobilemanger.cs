@@ -44,15 +44,15 @@ public sealed class Mobilemanger : Behaviour
         if (!wasMain) return;
         var gm = QZR_GameManager.Instance;
         var player = gm != null && gm.TPSPlayer != null ? gm.TPSPlayer.GetComponent<PlayerThrow>() : null;
-        player?.OffMobile();
-        QZR_UiManager.instance?.ShowGamePlay();
+        player.OrNull()?.OffMobile();
+        QZR_UiManager.instance.OrNull()?.ShowGamePlay();
     }
 
     public void OnMap()
     {
-        mobile?.SetActive(false);
-        QZR_GameManager.Instance?.OpenBigMap();
-        QZR_UiManager.instance?.HideGamePlay();
+        mobile.OrNull()?.SetActive(false);
+        QZR_GameManager.Instance.OrNull()?.OpenBigMap();
+        QZR_UiManager.instance.OrNull()?.HideGamePlay();
     }
 
     public void RateUsButtonEvent()
@@ -92,7 +92,7 @@ public sealed class Mobilemanger : Behaviour
 
     public void PauseSong()
     {
-        QZR_SoundManager.Instance?.PusaeBgSound();
+        QZR_SoundManager.Instance.OrNull()?.PusaeBgSound();
         if (textAnimator != null) textAnimator.Enabled = false;
     }
 
@@ -101,18 +101,18 @@ public sealed class Mobilemanger : Behaviour
     {
         Time.TimeScale = 1f;
         var ui = QZR_UiManager.instance;
-        ui?.CallPanel?.SetActive(false);
-        LevelPlayer()?.OffMobile();
-        ui?.HideGamePlay();
-        ui?.LoadingForMission?.SetActive(true);
+        ui.OrNull()?.CallPanel.OrNull()?.SetActive(false);
+        LevelPlayer().OrNull()?.OffMobile();
+        ui.OrNull()?.HideGamePlay();
+        ui.OrNull()?.LoadingForMission.OrNull()?.SetActive(true);
     }
 
     /// <summary>Turns the call down; the next one comes when the mission-call timer runs out again.</summary>
     public void Rejectcall()
     {
         Time.TimeScale = 1f;
-        QZR_UiManager.instance?.CallPanel?.SetActive(false);
-        LevelPlayer()?.OffMobile();
+        QZR_UiManager.instance.OrNull()?.CallPanel.OrNull()?.SetActive(false);
+        LevelPlayer().OrNull()?.OffMobile();
         var lm = QZR_LevelManager.instace;
         if (lm == null) return;
         lm.isPanelOn = false;
@@ -121,10 +121,10 @@ public sealed class Mobilemanger : Behaviour
 
     private void ShowPage(bool main = false, bool missions = false, bool profile = false, bool music = false)
     {
-        Mainbar?.SetActive(main);
-        mission?.SetActive(missions);
-        Profile?.SetActive(profile);
-        Musicplayer?.SetActive(music);
+        Mainbar.OrNull()?.SetActive(main);
+        mission.OrNull()?.SetActive(missions);
+        Profile.OrNull()?.SetActive(profile);
+        Musicplayer.OrNull()?.SetActive(music);
         IsManBar = main;
         missionBar = missions;
         Isprofilebar = profile;

@@ -22,7 +22,7 @@ public sealed class QZR_LevelComlete : Behaviour
 
     protected override void OnEnable()
     {
-        if (PrefsManager.GetCurrentLevel() > LastLevelWithNext) nextbutton?.SetActive(false);
+        if (PrefsManager.GetCurrentLevel() > LastLevelWithNext) nextbutton.OrNull()?.SetActive(false);
         Destroy(audio);
         if (allcoin != null) allcoin.Content = CoinText.Of(PrefsManager.GetCoinsValue());
         AdvanceLock();
@@ -73,7 +73,7 @@ public sealed class QZR_LevelComlete : Behaviour
     private void Leave()
     {
         Destroy(starobj);
-        LOADING?.SetActive(true);
+        LOADING.OrNull()?.SetActive(true);
     }
 
     private static void AdvanceLock()

@@ -39,11 +39,11 @@ public sealed class QZR_MoneyCounter : Behaviour
         int pickedUp = lm != null ? lm.coinsCounter : 0;
         int balance = PrefsManager.AddCoins(PrefsManager.Saturate(reward, pickedUp));
 
-        DoubleRewardBtn?.SetActive(true);
-        Claim?.SetActive(true);
-        CoinAnimation?.SetActive(false);
-        Contrinebtn?.SetActive(false);
-        CalimContinue?.SetActive(false);
+        DoubleRewardBtn.OrNull()?.SetActive(true);
+        Claim.OrNull()?.SetActive(true);
+        CoinAnimation.OrNull()?.SetActive(false);
+        Contrinebtn.OrNull()?.SetActive(false);
+        CalimContinue.OrNull()?.SetActive(false);
 
         addCointList = new List<int> { reward, balance };
         Time.TimeScale = 1f;
@@ -62,32 +62,32 @@ public sealed class QZR_MoneyCounter : Behaviour
     /// <summary>What the panel pays for a mission reward: all of it on the complete screen, the reward less the fine on the fail screen.</summary>
     internal static int RewardOf(int levelReward, bool fail) => fail ? Math.Max(0, levelReward - FailFine) : levelReward;
 
-    public void StartOn() => startsObj?.SetActive(true);
+    public void StartOn() => startsObj.OrNull()?.SetActive(true);
 
     /// <summary>The rewarded ad of the double-reward button has been watched: the reward is paid once more.</summary>
     public void DoubleReward()
     {
-        DoubleRewardBtn?.SetActive(false);
-        CoinAnimation?.SetActive(true);
+        DoubleRewardBtn.OrNull()?.SetActive(false);
+        CoinAnimation.OrNull()?.SetActive(true);
         PrefsManager.AddCoins(reward);
         SetText(0, Money(2 * reward));
-        Contrinebtn?.SetActive(true);
-        Claim?.SetActive(false);
-        CalimContinue?.SetActive(false);
+        Contrinebtn.OrNull()?.SetActive(true);
+        Claim.OrNull()?.SetActive(false);
+        CalimContinue.OrNull()?.SetActive(false);
         CallLater(nameof(offcoinAnmation), CoinAnimationSeconds);
     }
 
     /// <summary>Takes the reward as it is; it was paid when the panel opened.</summary>
     public void Claimreward()
     {
-        CoinAnimation?.SetActive(true);
+        CoinAnimation.OrNull()?.SetActive(true);
         SetText(0, "$ 0,000 ");
-        Claim?.SetActive(false);
-        CalimContinue?.SetActive(true);
+        Claim.OrNull()?.SetActive(false);
+        CalimContinue.OrNull()?.SetActive(true);
         CallLater(nameof(offcoinAnmation), CoinAnimationSeconds);
     }
 
-    public void offcoinAnmation() => CoinAnimation?.SetActive(false);
+    public void offcoinAnmation() => CoinAnimation.OrNull()?.SetActive(false);
 
     private IEnumerator CountUp()
     {
@@ -110,7 +110,7 @@ public sealed class QZR_MoneyCounter : Behaviour
                 yield return new WaitSeconds(TickSeconds);
             }
         }
-        AllButton?.SetActive(true);
+        AllButton.OrNull()?.SetActive(true);
         SetText(0, Money(reward));
         addCointList.Clear();
         Time.TimeScale = 1f;

@@ -8,6 +8,6 @@ public sealed partial class QZR_UiManager
     public void FreeFuelFill()
     {
         FuelTank.FillCurrentCar();
-        OutOfFuel?.SetActive(false);
+        OutOfFuel.OrNull()?.SetActive(false);
     }
 }

@@ -14,21 +14,21 @@ public sealed partial class QZR_UiManager
     {
         get
         {
-            var mission = OpenWorld?.CurrentMissionProperties;
+            var mission = OpenWorld.OrNull()?.CurrentMissionProperties;
             return mission != null ? mission : null;
         }
     }
 
-    private static bool MissionRunning() => OpenWorld?.missionon == true;
+    private static bool MissionRunning() => OpenWorld.OrNull()?.missionon == true;
 
     private static bool MissionCurrent() => CurrentMission != null;
 
     /// <summary>Switches the current mission off and marks that none runs; a timer run out may have silenced the sound.</summary>
     private void EndMission()
     {
-        Sound?.SoundOn();
+        Sound.OrNull()?.SoundOn();
         missionWasRunning = false;
-        CurrentMission?.GameObject.SetActive(false);
+        CurrentMission.OrNull()?.GameObject.SetActive(false);
         var openWorld = OpenWorld;
         if (openWorld != null) openWorld.missionon = false;
     }
@@ -43,18 +43,18 @@ public sealed partial class QZR_UiManager
     private static void HideRaceMarker()
     {
         if (CurrentMission is not { IsRace: true }) return;
-        var marker = QZR_GameManager.Instance?.CurrentCar?.GetComponentInChildren<CarSpriteController>(true);
+        var marker = QZR_GameManager.Instance.OrNull()?.CurrentCar.OrNull()?.GetComponentInChildren<CarSpriteController>(true);
         if (marker == null) return;
-        marker.spriteRenderer?.GameObject.SetActive(false);
+        marker.spriteRenderer.OrNull()?.GameObject.SetActive(false);
         marker.Enabled = false;
     }
 
     private static void ShowTrafficCars() =>
-        QZR_GameManager.Instance?.TrafficSpawn?.GetComponentInChildren<TrafficSpawner>(true)?.TrafficCarsParent?.SetActive(true);
+        QZR_GameManager.Instance.OrNull()?.TrafficSpawn.OrNull()?.GetComponentInChildren<TrafficSpawner>(true).OrNull()?.TrafficCarsParent.OrNull()?.SetActive(true);
 
-    private static void VehicleCameraToChase() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeAngleCam(CameraViews.Classic);
+    private static void VehicleCameraToChase() => QZR_GameManager.Instance.OrNull()?.VehicleCameraRig.OrNull()?.ChangeAngleCam(CameraViews.Classic);
 
-    private static void VehicleCameraToWheelView() => QZR_GameManager.Instance?.VehicleCameraRig?.ChangeAngleCam(CameraViews.MissionEnd);
+    private static void VehicleCameraToWheelView() => QZR_GameManager.Instance.OrNull()?.VehicleCameraRig.OrNull()?.ChangeAngleCam(CameraViews.MissionEnd);
 
     private void ReleaseSteeringButtons()
     {
@@ -64,7 +64,7 @@ public sealed partial class QZR_UiManager
 
     private static void Release(GameObject control)
     {
-        control?.GetComponent<Button>()?.Release();
-        control?.GetComponent<VehicleButton>()?.Release();
+        control.OrNull()?.GetComponent<Button>().OrNull()?.Release();
+        control.OrNull()?.GetComponent<VehicleButton>().OrNull()?.Release();
     }
 }

@@ -11,19 +11,19 @@ public sealed partial class QZR_UiManager
         if (ObjectiveText != null) ObjectiveText.Content = statment;
         if (PrefsManager.IsFreeMode())
         {
-            ObjectivePannel?.SetActive(false);
+            ObjectivePannel.OrNull()?.SetActive(false);
             Time.TimeScale = 1f;
             return;
         }
         switch (PrefsManager.GetLevelMode())
         {
             case 0:
-                ObjectivePannel?.SetActive(true);
+                ObjectivePannel.OrNull()?.SetActive(true);
                 Time.TimeScale = 0f;
                 HideGamePlay();
                 break;
             case 1:
-                ObjectivePannel?.SetActive(false);
+                ObjectivePannel.OrNull()?.SetActive(false);
                 break;
         }
     }
@@ -31,7 +31,7 @@ public sealed partial class QZR_UiManager
     public void Restart()
     {
         // From the pause screen: at time scale 0 the mission's loading bar would never fill.
-        Pause?.SetActive(false);
+        Pause.OrNull()?.SetActive(false);
         Time.TimeScale = 1f;
         if (MissionRunning())
         {
@@ -46,9 +46,9 @@ public sealed partial class QZR_UiManager
         }
         Time.TimeScale = 1f;
         PlayClick();
-        Loading?.SetActive(true);
+        Loading.OrNull()?.SetActive(true);
         HideGamePlay();
-        SceneLoader()?.LoadScene(SceneNames.GamePlay);
+        SceneLoader().OrNull()?.LoadScene(SceneNames.GamePlay);
         PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
@@ -59,14 +59,14 @@ public sealed partial class QZR_UiManager
     public async Task RestartMissionAsync()
     {
         PlayClick();
-        Fail?.SetActive(false);
-        Complete?.SetActive(false);
-        Sound?.SoundOn();
+        Fail.OrNull()?.SetActive(false);
+        Complete.OrNull()?.SetActive(false);
+        Sound.OrNull()?.SoundOn();
         HideGamePlay();
         // The run starts over when the loading is done: its clock must not run out behind the loading screen.
         StopMissionTimer();
-        ExitMissionBtn?.SetActive(false);
-        LoadingForMission?.SetActive(true);
+        ExitMissionBtn.OrNull()?.SetActive(false);
+        LoadingForMission.OrNull()?.SetActive(true);
         VehicleCameraToChase();
         ReleaseSteeringButtons();
         var level = Level;
@@ -83,9 +83,9 @@ public sealed partial class QZR_UiManager
     public void Home()
     {
         Time.TimeScale = 1f;
-        Loading?.SetActive(true);
+        Loading.OrNull()?.SetActive(true);
         HideGamePlay();
-        SceneLoader()?.LoadScene(SceneNames.MainMenu);
+        SceneLoader().OrNull()?.LoadScene(SceneNames.MainMenu);
         PlayClick();
         Interstitial.LoadNext();
         CallLater(nameof(showInterAd), 5f);
@@ -103,23 +103,23 @@ public sealed partial class QZR_UiManager
             return;
         }
         PrefsManager.SetCurrentLevel(PrefsManager.GetCurrentLevel() + 1);
-        Loading?.SetActive(true);
+        Loading.OrNull()?.SetActive(true);
         int active = SceneManager.ActiveScene.BuildIndex;
-        SceneLoader()?.LoadScene(PrefsManager.GetCurrentLevel() < TotalLevels ? active : active - 1);
+        SceneLoader().OrNull()?.LoadScene(PrefsManager.GetCurrentLevel() < TotalLevels ? active : active - 1);
     }
 
     public void ShowComplete()
     {
         EndRun();
         GameAnalyticsEvents.Completed();
-        missionComplet?.SetActive(true);
+        missionComplet.OrNull()?.SetActive(true);
         PlayMusic(s => s.LevelComplete);
         CallLater(nameof(nowComplet), 3f);
     }
 
     public void nowComplet()
     {
-        missionComplet?.SetActive(false);
+        missionComplet.OrNull()?.SetActive(false);
         LevelCompleteNow();
     }
 
@@ -130,7 +130,7 @@ public sealed partial class QZR_UiManager
         EndMission();
         PrefsManager.SetCurrentMission(PrefsManager.GetCurrentMission() + 1);
         ShowRunTime(CompleteTimeText);
-        Complete?.SetActive(true);
+        Complete.OrNull()?.SetActive(true);
         HideGamePlay();
         if (PrefsManager.IsFreeMode()) return;
         int current = PrefsManager.GetCurrentLevel();
@@ -154,25 +154,25 @@ public sealed partial class QZR_UiManager
         if (level != null) level.isTrazitionok = true;
         VehicleCameraToWheelView();
         SetControlsAlpha(0f);
-        Map?.SetActive(false);
+        Map.OrNull()?.SetActive(false);
         StopMissionTimer();
         CallLater(nameof(CallMessage), 3f);
         PlayMusic(s => s.levelFail);
-        MissionWased?.SetActive(true);
+        MissionWased.OrNull()?.SetActive(true);
     }
 
     public void callComplet() => HideGamePlay();
 
     public void CallMessage()
     {
-        MissionWased?.SetActive(false);
+        MissionWased.OrNull()?.SetActive(false);
         ShowLevelFailNow();
     }
 
     public void ShowLevelFailNow()
     {
         ShowRunTime(FailTimeText);
-        Fail?.SetActive(true);
+        Fail.OrNull()?.SetActive(true);
         Time.TimeScale = 1f;
         HideGamePlay();
         var level = Level;
@@ -193,22 +193,22 @@ public sealed partial class QZR_UiManager
     public async Task NextMissionAsync()
     {
         await LeaveResultScreenAsync();
-        var walker = Level?.TpsPlayer;
+        var walker = Level.OrNull()?.TpsPlayer;
         var phone = walker != null ? walker.GetComponent<PlayerThrow>() : null;
-        phone?.CallMission();
+        phone.OrNull()?.CallMission();
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
     }
 
     private async Task LeaveResultScreenAsync()
     {
-        Sound?.SoundOn();
+        Sound.OrNull()?.SoundOn();
         PlayClick();
         PlayMusic(s => s.BgSound);
         await Interstitial.AdBreak(AdBrakepanel);
-        ExitMissionBtn?.SetActive(false);
-        Fail?.SetActive(false);
-        Complete?.SetActive(false);
+        ExitMissionBtn.OrNull()?.SetActive(false);
+        Fail.OrNull()?.SetActive(false);
+        Complete.OrNull()?.SetActive(false);
         VehicleCameraToChase();
         ReleaseSteeringButtons();
         ShowGamePlay();
@@ -221,7 +221,7 @@ public sealed partial class QZR_UiManager
     public void OpenExitMission()
     {
         PlayClick();
-        ExitPanel?.SetActive(true);
+        ExitPanel.OrNull()?.SetActive(true);
         HideGamePlay();
         Time.TimeScale = 0f;
     }
@@ -229,7 +229,7 @@ public sealed partial class QZR_UiManager
     public void CloseExitMission()
     {
         PlayClick();
-        ExitPanel?.SetActive(false);
+        ExitPanel.OrNull()?.SetActive(false);
         ShowGamePlay();
         Time.TimeScale = 1f;
     }
@@ -240,8 +240,8 @@ public sealed partial class QZR_UiManager
     {
         PlayClick();
         await Interstitial.AdBreak(AdBrakepanel);
-        ExitPanel?.SetActive(false);
-        ExitMissionBtn?.SetActive(false);
+        ExitPanel.OrNull()?.SetActive(false);
+        ExitMissionBtn.OrNull()?.SetActive(false);
         StopMissionTimer();
         Time.TimeScale = 1f;
         ShowGamePlay();
@@ -261,25 +261,25 @@ public sealed partial class QZR_UiManager
             level.isPanelOn = false;
             level.ResetTimer();
         }
-        CarMobile?.SetActive(true);
-        Getoutbutton?.SetActive(true);
+        CarMobile.OrNull()?.SetActive(true);
+        Getoutbutton.OrNull()?.SetActive(true);
     }
 
     private void HideMissionBars()
     {
         if (!MissionCurrent()) return;
-        CheckPointBar?.SetActive(false);
-        Racebar?.SetActive(false);
-        LapBar?.SetActive(false);
+        CheckPointBar.OrNull()?.SetActive(false);
+        Racebar.OrNull()?.SetActive(false);
+        LapBar.OrNull()?.SetActive(false);
         HideRaceMarker();
     }
 
-    private SceneLoader SceneLoader() => Loading?.GetComponentInChildren<SceneLoader>(true);
+    private SceneLoader SceneLoader() => Loading.OrNull()?.GetComponentInChildren<SceneLoader>(true);
 
     private static void ActivateSpeedCameras()
     {
         var gm = QZR_GameManager.Instance;
         if (gm == null) return;
-        foreach (var spot in gm.SpeedCheck) spot?.SetActive(true);
+        foreach (var spot in gm.SpeedCheck) spot.OrNull()?.SetActive(true);
     }
 }

@@ -64,17 +64,17 @@ public sealed partial class QZR_UiManager : Behaviour
         instance = this;
         freeMode = PrefsManager.IsFreeMode();
         // A mission's end in an earlier scene may have switched the sound off; every gameplay scene starts with it on.
-        Sound?.SoundOn();
+        Sound.OrNull()?.SoundOn();
         PlayMusic(s => s.BgSound);
         Time.TimeScale = 1f;
         var level = Level;
         if (level != null)
         {
-            level.SelectedPlayer?.GetComponent<VehicleProperties>()?.UpdateHealthText();
+            level.SelectedPlayer.OrNull()?.GetComponent<VehicleProperties>().OrNull()?.UpdateHealthText();
             if (FillhealthBar != null && level.colers.Count > 0) FillhealthBar.Color = level.colers[0];
         }
-        Ripairebutton?.SetActive(false);
-        uiPanel?.SetActive(false);
+        Ripairebutton.OrNull()?.SetActive(false);
+        uiPanel.OrNull()?.SetActive(false);
         CallLater(nameof(offFadeimage), 4f);
     }
 
@@ -88,18 +88,18 @@ public sealed partial class QZR_UiManager : Behaviour
         Interstitial.LoadNext();
     }
 
-    public void offFadeimage() => Fadeimage?.SetActive(false);
+    public void offFadeimage() => Fadeimage.OrNull()?.SetActive(false);
 
     public void HideGamePlay()
     {
         var control = QZR_GameControl.manager;
         if (control != null) control.ResetJoystick();
-        controls?.SetActive(false);
-        Map?.SetActive(false);
-        TpsControle?.SetActive(false);
+        controls.OrNull()?.SetActive(false);
+        Map.OrNull()?.SetActive(false);
+        TpsControle.OrNull()?.SetActive(false);
         var level = Level;
-        level?.HUDNavigationCanvas?.SetActive(false);
-        level?.coinBar?.SetActive(false);
+        level.OrNull()?.HUDNavigationCanvas.OrNull()?.SetActive(false);
+        level.OrNull()?.coinBar.OrNull()?.SetActive(false);
     }
 
     public void ShowGamePlay()
@@ -108,26 +108,26 @@ public sealed partial class QZR_UiManager : Behaviour
         var gm = QZR_GameManager.Instance;
         if (gm != null && gm.TpsStatus == PlayerStatus.CarDriving)
         {
-            controls?.SetActive(true);
+            controls.OrNull()?.SetActive(true);
             SetControlsAlpha(1f);
-            TpsControle?.SetActive(false);
+            TpsControle.OrNull()?.SetActive(false);
         }
         else
         {
-            controls?.SetActive(false);
-            TpsControle?.SetActive(true);
+            controls.OrNull()?.SetActive(false);
+            TpsControle.OrNull()?.SetActive(true);
         }
-        Map?.SetActive(true);
+        Map.OrNull()?.SetActive(true);
         var level = Level;
-        level?.HUDNavigationCanvas?.SetActive(true);
-        level?.coinBar?.SetActive(true);
+        level.OrNull()?.HUDNavigationCanvas.OrNull()?.SetActive(true);
+        level.OrNull()?.coinBar.OrNull()?.SetActive(true);
         var control = QZR_GameControl.manager;
         if (control != null) control.RestoreJoystick();
     }
 
     public void HideObjectivePannel()
     {
-        ObjectivePannel?.SetActive(false);
+        ObjectivePannel.OrNull()?.SetActive(false);
         Time.TimeScale = 1f;
         ShowGamePlay();
     }
@@ -143,7 +143,7 @@ public sealed partial class QZR_UiManager : Behaviour
     public async Task ShowPauseNowAsync()
     {
         Interstitial.Show();
-        Pause?.SetActive(true);
+        Pause.OrNull()?.SetActive(true);
         SetTimeScale(0f);
         HideGamePlay();
         await EngineTask.Delay(2000);
@@ -152,7 +152,7 @@ public sealed partial class QZR_UiManager : Behaviour
 
     public void Resume()
     {
-        Pause?.SetActive(false);
+        Pause.OrNull()?.SetActive(false);
         Time.TimeScale = 1f;
         ShowGamePlay();
     }
@@ -167,7 +167,7 @@ public sealed partial class QZR_UiManager : Behaviour
 
     public async Task ShowMyAdAsync()
     {
-        QZR_AdsCall.Find()?.hideBigBanner();
+        QZR_AdsCall.Find().OrNull()?.hideBigBanner();
         await Interstitial.AdBreak(AdBrakepanel);
         await EngineTask.Delay(2000);
         Interstitial.LoadNext();
@@ -176,7 +176,7 @@ public sealed partial class QZR_UiManager : Behaviour
     public void FillFuelbar(float fillAmount)
     {
         if (fuelBar != null) fuelBar.FillAmount = fillAmount;
-        if (fillAmount <= 0f) OutOfFuel?.SetActive(true);
+        if (fillAmount <= 0f) OutOfFuel.OrNull()?.SetActive(true);
     }
 
     /// <summary>Fills the tank for 1000 coins; exactly 1000 is not enough.</summary>
@@ -185,7 +185,7 @@ public sealed partial class QZR_UiManager : Behaviour
         int coins = PrefsManager.GetCoinsValue();
         if (coins <= 1000)
         {
-            error?.SetActive(true);
+            error.OrNull()?.SetActive(true);
             CallLater(nameof(OffError), 4f);
         }
         else
@@ -193,41 +193,41 @@ public sealed partial class QZR_UiManager : Behaviour
             PrefsManager.SetCoinsValue(coins - 1000);
             FuelTank.FillCurrentCar();
         }
-        OutOfFuel?.SetActive(false);
+        OutOfFuel.OrNull()?.SetActive(false);
     }
 
-    public void OffError() => error?.SetActive(false);
+    public void OffError() => error.OrNull()?.SetActive(false);
 
     public void FullTankWithVideo()
     {
         FuelTank.FillCurrentCar();
-        OutOfFuel?.SetActive(false);
+        OutOfFuel.OrNull()?.SetActive(false);
     }
 
     public void OnspeedCaputer()
     {
-        ToSlowPanel?.SetActive(true);
-        ToSlowPanel?.GetComponent<Animator>()?.Play("SpeedChacker");
+        ToSlowPanel.OrNull()?.SetActive(true);
+        ToSlowPanel.OrNull()?.GetComponent<Animator>().OrNull()?.Play("SpeedChacker");
         CallLater(nameof(OFFspeedCaputer), 3.5f);
     }
 
-    public void OFFspeedCaputer() => ToSlowPanel?.SetActive(false);
+    public void OFFspeedCaputer() => ToSlowPanel.OrNull()?.SetActive(false);
 
     private void SetControlsAlpha(float alpha)
     {
-        var group = controls?.GetComponent<CanvasGroup>();
+        var group = controls.OrNull()?.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = alpha;
     }
 
     private static void PlayClick()
     {
         var sound = Sound;
-        sound?.PlayOneShotSounds(sound.click);
+        sound.OrNull()?.PlayOneShotSounds(sound.click);
     }
 
     private static void PlayMusic(Func<QZR_SoundManager, AudioClip> clip)
     {
         var sound = Sound;
-        sound?.PlayAudio(clip(sound));
+        sound.OrNull()?.PlayAudio(clip(sound));
     }
 }

@@ -16,14 +16,14 @@ public sealed class RepairPanelMode : Behaviour
 
     protected override void Update() => Refresh();
 
-    public void Close() => QZR_UiManager.instance?.repairPanel?.SetActive(false);
+    public void Close() => QZR_UiManager.instance.OrNull()?.repairPanel.OrNull()?.SetActive(false);
 
     private void Refresh()
     {
         var game = QZR_GameManager.Instance;
-        var car = game != null ? game.CurrentCar?.GetComponent<VehicleProperties>() : null;
+        var car = game != null ? game.CurrentCar.OrNull()?.GetComponent<VehicleProperties>() : null;
         bool runs = car != null && car.currentHealth > 0f;
-        closeButton?.SetActive(runs);
+        closeButton.OrNull()?.SetActive(runs);
         if (title != null) title.Content = runs ? "REPAIR CAR" : "CAR WRECKED";
     }
 }

@@ -52,12 +52,12 @@ public sealed class CharacterController : Behaviour
 
     protected override void Awake()
     {
-        body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
+        body = GetComponent<Rigidbody>().OrNull() ?? GameObject.AddComponent<Rigidbody>();
         body.Mass = Mass;
         body.UseGravity = false;
         body.Drag = 0f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
-        capsule = GetComponent<CapsuleCollider>() ?? GameObject.AddComponent<CapsuleCollider>();
+        capsule = GetComponent<CapsuleCollider>().OrNull() ?? GameObject.AddComponent<CapsuleCollider>();
         ShapeCapsule();
     }
 

@@ -63,8 +63,8 @@ public sealed class ThirdPersonCharacter : Behaviour
 
     protected override void Awake()
     {
-        Inputs ??= GetComponent<CharacterInputs>();
-        Controller ??= GetComponent<CharacterController>();
+        Inputs = Inputs.OrNull() ?? GetComponent<CharacterInputs>();
+        Controller = Controller.OrNull() ?? GetComponent<CharacterController>();
     }
 
     protected override void Start() => standingHeight = Controller != null ? Controller.Height : 0f;

@@ -26,7 +26,7 @@ public sealed class BigMapView : Behaviour
         if (Markers != null) Markers.PlayerController = player;
         PlayerIcon.GameObject.SetActive(player != null);
         if (player == null) return;
-        canvas ??= GetComponentInParent<Canvas>();
+        canvas = canvas.OrNull() ?? GetComponentInParent<Canvas>();
         float scale = canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         var screen = MapCamera.WorldToScreenPoint(player.Position);
         var rect = PlayerIcon.Rect;

@@ -50,7 +50,7 @@ public sealed class HudNavigationSystem : Behaviour
 
     protected override void LateUpdate()
     {
-        canvas ??= GetComponentInParent<Canvas>();
+        canvas = canvas.OrNull() ?? GetComponentInParent<Canvas>();
         var elements = NavigationElement.Active;
         foreach (var element in markers.Keys)
             if (!elements.Contains(element)) gone.Add(element);

@@ -63,6 +63,6 @@ public sealed class NavigationArrow : Behaviour
                 bestDistance = d;
             }
         }
-        return best?.Transform;
+        return best.OrNull()?.Transform;
     }
 }

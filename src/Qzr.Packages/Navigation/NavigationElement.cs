@@ -55,7 +55,7 @@ public sealed class NavigationElement : Behaviour
     protected override void OnDisable()
     {
         Registry.RemoveAll(r => ReferenceEquals(r.Element, this));
-        mapIcon?.SetActive(false);
+        mapIcon.OrNull()?.SetActive(false);
     }
 
     // A flat disc high above the place, on the layer only the map cameras draw.

@@ -35,6 +35,9 @@ public sealed class RemoteConfigClient : IRemoteConfig
 
     /// <param name="source">An http or https address, or a file path.</param>
     /// <param name="cacheFolder">Where the last good values are kept (the profile folder); null keeps nothing.</param>
+    /// <param name="minimumFetchInterval">The least time between two fetches of one run; sooner ones are throttled.</param>
+    /// <param name="limits">Time and byte caps of the download.</param>
+    /// <param name="utcNow">The clock the throttle reads (tests pass their own).</param>
     public RemoteConfigClient(string source, string cacheFolder, TimeSpan? minimumFetchInterval = null, HttpLimits limits = null, Func<DateTime> utcNow = null)
     {
         this.source = RemoteConfigSource.Normalise(source) ?? throw new ArgumentException("a remote configuration needs an address or a file", nameof(source));

@@ -43,7 +43,7 @@ public sealed class SceneLoader : Behaviour
         operation.AllowSceneActivation = false;
         adPointPassed = false;
         Progress = 0f;
-        (Screen ?? GameObject).SetActive(true);
+        (Screen.OrNull() ?? GameObject).SetActive(true);
         ProgressChanged?.Invoke(Progress);
     }
 

@@ -61,14 +61,14 @@ public sealed class CarAIController : Behaviour
             return;
         }
         var body = car.Rigidbody;
-        var position = body?.Position ?? Transform.Position;
-        var rotation = body?.Rotation ?? Transform.Rotation;
+        var position = body.OrNull()?.Position ?? Transform.Position;
+        var rotation = body.OrNull()?.Rotation ?? Transform.Rotation;
         var target = waypoints[currentWaypoint];
         var toTarget = target.Position - position;
         toTarget.Y = 0f;
         float distance = toTarget.Length();
         // At speed a waypoint counts as reached a little earlier, so the car turns in rather than overshooting.
-        if (distance < MathF.Max(nextWaypointDistance, car.speed / 3.6f * 0.35f))
+        if (distance < MathF.Max(nextWaypointDistance, car.speed / MathX.KmhPerMetrePerSecond * 0.35f))
         {
             int done = currentWaypoint;
             reached++;

@@ -34,7 +34,7 @@ public sealed class CarCamera : Behaviour
 
     public void SetTarget(GameObject car)
     {
-        target = car?.Transform;
+        target = car.OrNull()?.Transform;
         placed = false;
     }
 
@@ -49,7 +49,7 @@ public sealed class CarCamera : Behaviour
         if (target == null) return;
         float dt = Time.DeltaTime;
         var car = target.GetComponent<CarController>();
-        float kmh = car?.speed ?? 0f;
+        float kmh = car.OrNull()?.speed ?? 0f;
         fieldOfView = MathX.Lerp(minimumFieldOfView, maximumFieldOfView, kmh / 200f);
         var lens = GetComponentInChildren<Camera>();
         if (lens != null) lens.FieldOfView = fieldOfView;

@@ -16,7 +16,7 @@ public sealed class CarCameraConfig : Behaviour
 
     public void ApplyNow()
     {
-        var rig = carCamera ?? FindObjectOfType<CarCamera>();
+        var rig = carCamera.OrNull() ?? FindObjectOfType<CarCamera>();
         if (rig == null) return;
         rig.distance = distance;
         rig.height = height;

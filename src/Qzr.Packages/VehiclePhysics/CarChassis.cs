@@ -28,7 +28,7 @@ public sealed class CarChassis : Behaviour
 
     protected override void FixedUpdate()
     {
-        var body = car?.Rigidbody;
+        var body = car.OrNull()?.Rigidbody;
         if (body == null) return;
         float dt = Time.DeltaTime;
         var velocity = body.Velocity;

@@ -88,19 +88,19 @@ public sealed partial class CarController
             var at = w.hitPoint + up * (Vector3.Dot(centre - w.hitPoint, up) * (1f - rollInfluence));
             body.AddForceAtPosition(push, mountTop);
             body.AddForceAtPosition(tyre, at);
-            var other = w.hitCollider?.AttachedRigidbody;
+            var other = w.hitCollider.OrNull()?.AttachedRigidbody;
             if (other != null && !other.IsKinematic) other.AddForceAtPosition(-(push + tyre), w.hitPoint);
         }
         AntiRoll(body, rotation, up, frontLeftWheel, frontRightWheel, antiRollFrontHorizontal);
         AntiRoll(body, rotation, up, rearLeftWheel, rearRightWheel, antiRollRearHorizontal);
-        if (boosting && forwardSpeed * 3.6f < maxspeed * 1.2f) body.AddForce(forward * nitroForce, ForceMode.Acceleration);
+        if (boosting && forwardSpeed * MathX.KmhPerMetrePerSecond < maxspeed * 1.2f) body.AddForce(forward * nitroForce, ForceMode.Acceleration);
     }
 
     /// <summary>Drive force at the wheels' rim times radius: full torque up to 90 % of top speed, none at it.</summary>
     private float DriveForce(float forwardSpeed)
     {
         if (!engineRunning) return 0f;
-        float kmh = forwardSpeed * 3.6f;
+        float kmh = forwardSpeed * MathX.KmhPerMetrePerSecond;
         if (reversing)
         {
             float back = MathX.Clamp01((maxReverseSpeed + kmh) / MathF.Max(1f, maxReverseSpeed) * 4f);

@@ -117,7 +117,7 @@ public sealed partial class CarController : Behaviour
     private float nitroLeft;
     private bool nitroHeld;
 
-    public Rigidbody Rigidbody => rb ??= GetComponent<Rigidbody>();
+    public Rigidbody Rigidbody => rb = rb.OrNull() ?? GetComponent<Rigidbody>();
 
     private readonly VehicleWheel[] wheelSet = new VehicleWheel[4];
 
@@ -166,7 +166,7 @@ public sealed partial class CarController : Behaviour
     {
         var body = Rigidbody;
         var yaw = Transform.EulerAngles.Y;
-        var position = (body?.Position ?? Transform.Position) + Vector3.UnitY * 0.6f;
+        var position = (body.OrNull()?.Position ?? Transform.Position) + Vector3.UnitY * 0.6f;
         var rotation = MathX.Euler(0f, yaw, 0f);
         if (body != null)
         {
@@ -188,7 +188,7 @@ public sealed partial class CarController : Behaviour
         if (repairNow)
         {
             repairNow = false;
-            GetComponent<CarDamage>()?.Repair();
+            GetComponent<CarDamage>().OrNull()?.Repair();
         }
         float dt = Time.DeltaTime;
         ReadInput(dt);
@@ -196,7 +196,7 @@ public sealed partial class CarController : Behaviour
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float forwardSpeed = Vector3.Dot(body.Velocity, forward);
-        speed = MathF.Abs(forwardSpeed) * 3.6f;
+        speed = MathF.Abs(forwardSpeed) * MathX.KmhPerMetrePerSecond;
         UpdateGearbox(forwardSpeed);
         UpdateSteering(body, dt);
         DriveWheels(body, rotation, forwardSpeed, dt);
@@ -208,7 +208,7 @@ public sealed partial class CarController : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        foreach (var w in Wheels) w?.ShowVisual(dt);
+        foreach (var w in Wheels) w.OrNull()?.ShowVisual(dt);
     }
 
     private void ReadInput(float dt)
@@ -235,7 +235,7 @@ public sealed partial class CarController : Behaviour
 
     private void UpdateGearbox(float forwardSpeed)
     {
-        float kmh = forwardSpeed * 3.6f;
+        float kmh = forwardSpeed * MathX.KmhPerMetrePerSecond;
         if (reversing && (throttleInput > 0.05f || kmh > 2f)) reversing = false;
         else if (!reversing && brakeInput > 0.05f && throttleInput < 0.05f && kmh < 1.5f) reversing = true;
         float top = MathF.Max(1f, maxspeed);

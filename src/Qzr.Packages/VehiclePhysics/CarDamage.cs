@@ -56,6 +56,6 @@ public sealed class CarDamage : Behaviour
 
     public void Repair()
     {
-        foreach (var mesh in deformableMeshes) mesh?.Restore();
+        foreach (var mesh in deformableMeshes) mesh.OrNull()?.Restore();
     }
 }

@@ -90,6 +90,18 @@ public class SceneTests
     }
 
     [Fact]
+    public void LoadingAnUnknownIndexAtOnceKeepsTheSceneItWouldHaveUnloaded()
+    {
+        using var host = new HeadlessHost();
+        host.Catalog = Catalog();
+        host.LoadScene("QZR_GamePlay");
+        var e = Assert.Throws<ArgumentException>(() => host.Loop.LoadSceneNow(9));
+        Assert.Contains("9", e.Message);
+        Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);
+        Assert.NotNull(GameObject.Find("gameplay-thing"));
+    }
+
+    [Fact]
     public void TemplateBuildsAPlacedTreeThatCanBeCopiedAgain()
     {
         using var host = new HeadlessHost();

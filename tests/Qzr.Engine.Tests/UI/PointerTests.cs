@@ -166,6 +166,20 @@ public class PointerTests
     }
 
     [Fact]
+    public void DraggingAScrollViewWithoutContentIsNoFault()
+    {
+        using var ui = new UiFixture();
+        var view = UiFactory.ScrollView(ui.Canvas, "List", 2000f);
+        view.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400), new Vector2(0.5f, 0.5f));
+        view.Content = null;
+        var centre = ui.Centre(view.Rect);
+        ui.Press(centre);
+        ui.Move(centre + new Vector2(0, 120));
+        ui.Release();
+        Assert.Equal(1f, view.VerticalNormalizedPosition);
+    }
+
+    [Fact]
     public void InputFieldTakesTypingWhileFocusedWithinItsLimit()
     {
         using var ui = new UiFixture();

@@ -43,7 +43,7 @@ internal sealed class FreeDriveFixture : IDisposable
         var rotation = MathX.Euler(0f, yaw, 0f);
         body.Position = at;
         body.Rotation = rotation;
-        body.Velocity = Vector3.Transform(Vector3.UnitZ, rotation) * (kmh / 3.6f);
+        body.Velocity = Vector3.Transform(Vector3.UnitZ, rotation) * (kmh / MathX.KmhPerMetrePerSecond);
         body.AngularVelocity = Vector3.Zero;
     }
 

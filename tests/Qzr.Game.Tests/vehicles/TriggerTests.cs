@@ -15,7 +15,7 @@ public class TriggerTests
     {
         scene.Body.UseGravity = false;
         scene.Car.Transform.Position = new Vector3(0f, 1f, -6f);
-        scene.Body.Velocity = new Vector3(0f, 0f, MathF.Max(kmh, 30f) / 3.6f);
+        scene.Body.Velocity = new Vector3(0f, 0f, MathF.Max(kmh, 30f) / MathX.KmhPerMetrePerSecond);
         scene.Dashboard.KMH = kmh;
     }
 

@@ -71,7 +71,7 @@ public sealed class FreeLookCamera : Behaviour
 
     private void Aim()
     {
-        var target = LookAt ?? Follow;
+        var target = LookAt.OrNull() ?? Follow;
         if (target != null) Transform.LookAt(target.Position + LookAtOffset);
     }
 }

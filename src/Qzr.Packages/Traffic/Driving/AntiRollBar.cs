@@ -19,7 +19,7 @@ public sealed class AntiRollBar : Behaviour
 
     protected override void FixedUpdate()
     {
-        body ??= GetComponent<Rigidbody>();
+        body = body.OrNull() ?? GetComponent<Rigidbody>();
         if (body == null || body.IsKinematic) return;
         var tilt = Vector3.Cross(Transform.Up, Vector3.UnitY);
         var spin = body.AngularVelocity;

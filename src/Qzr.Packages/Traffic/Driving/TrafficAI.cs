@@ -61,7 +61,7 @@ public sealed partial class TrafficAI : Behaviour
 
     protected override void OnEnable()
     {
-        Traffic ??= FindObjectOfType<TrafficSystem>();
+        Traffic = Traffic.OrNull() ?? FindObjectOfType<TrafficSystem>();
         if (Traffic == null) return;
         Traffic.Add(this);
         if (Lane == null) SnapToNearestLane();
@@ -70,7 +70,7 @@ public sealed partial class TrafficAI : Behaviour
     protected override void OnDisable()
     {
         Detach();
-        Traffic?.Remove(this);
+        Traffic.OrNull()?.Remove(this);
     }
 
     /// <summary>Puts the car on a lane at a distance along it, standing, and moves it there.</summary>
@@ -91,7 +91,7 @@ public sealed partial class TrafficAI : Behaviour
     /// <summary>Takes the nearest lane running the way the car faces; false when no lane is within 6 m.</summary>
     public bool SnapToNearestLane()
     {
-        if (Traffic?.Graph == null) return false;
+        if (Traffic.OrNull()?.Graph == null) return false;
         if (!Traffic.Graph.TryFindNearest(Transform.Position, 6f, out var lane, out float d, Transform.Forward)) return false;
         PlaceOn(lane, d);
         return true;
@@ -167,7 +167,7 @@ public sealed partial class TrafficAI : Behaviour
     /// </summary>
     private void MakeKinematic()
     {
-        body ??= GetComponent<Rigidbody>();
+        body = body.OrNull() ?? GetComponent<Rigidbody>();
         if (body == null || body.IsKinematic) return;
         body.Enabled = false;
         body.IsKinematic = true;
@@ -177,7 +177,7 @@ public sealed partial class TrafficAI : Behaviour
     /// <summary>Puts the car where its lane says: a kinematic body is driven there (pushing what is in the way) unless it jumps.</summary>
     private void ApplyPose(bool jump)
     {
-        body ??= GetComponent<Rigidbody>();
+        body = body.OrNull() ?? GetComponent<Rigidbody>();
         var position = Lane.PositionAt(Distance);
         var front = RoutePoint(Length * 0.5f);
         var heading = front - position;

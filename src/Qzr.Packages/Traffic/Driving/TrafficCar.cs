@@ -33,9 +33,9 @@ public sealed class TrafficCar : Behaviour
 
     public bool Honking { get; private set; }
 
-    public TrafficAI Driver => ai ??= GetComponent<TrafficAI>();
+    public TrafficAI Driver => ai = ai.OrNull() ?? GetComponent<TrafficAI>();
 
-    private Rigidbody Body => body ??= GetComponent<Rigidbody>();
+    private Rigidbody Body => body = body.OrNull() ?? GetComponent<Rigidbody>();
 
     protected override void Awake()
     {
@@ -61,7 +61,7 @@ public sealed class TrafficCar : Behaviour
             Body.IsKinematic = false;
             if (driver != null) Body.Velocity = Transform.Forward * driver.Speed;
         }
-        driver?.Halt();
+        driver.OrNull()?.Halt();
         bool first = !IsHit;
         IsHit = true;
         Honking = true;

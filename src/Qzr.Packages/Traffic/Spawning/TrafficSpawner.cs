@@ -75,11 +75,11 @@ public sealed class TrafficSpawner : Behaviour
     protected override void Awake()
     {
         random = new Random(Seed);
-        Anchor ??= Transform;
+        Anchor = Anchor.OrNull() ?? Transform;
         if (TrafficCarsParent == null) TrafficCarsParent = new GameObject("Traffic Cars");
     }
 
-    protected override void Start() => Traffic ??= FindObjectOfType<TrafficSystem>();
+    protected override void Start() => Traffic = Traffic.OrNull() ?? FindObjectOfType<TrafficSystem>();
 
     protected override void FixedUpdate()
     {
@@ -92,7 +92,7 @@ public sealed class TrafficSpawner : Behaviour
     /// <summary>One round of taking away and placing cars; the spawner runs it every <see cref="CheckInterval"/>.</summary>
     public void Check()
     {
-        if (Traffic?.Graph == null || Anchor == null || !TrafficCarsParent.ActiveInHierarchy) return;
+        if (Traffic.OrNull()?.Graph == null || Anchor == null || !TrafficCarsParent.ActiveInHierarchy) return;
         ReleaseTakenOver();
         AdoptStrays();
         var center = Anchor.Position;
@@ -176,7 +176,7 @@ public sealed class TrafficSpawner : Behaviour
     {
         if (!TryFindSpot(center, forward, min, car, out var spot)) return false;
         car.Traffic = Traffic;
-        car.GetComponent<TrafficCar>()?.Recycle();
+        car.GetComponent<TrafficCar>().OrNull()?.Recycle();
         car.PlaceOn(spot.Lane, spot.Distance, StartSpeed(car, spot.Lane));
         return true;
     }

@@ -1,7 +1,7 @@
 using Qzr.Engine;
 using Qzr.Game;
 
-namespace Qzr.Engine.Tests.Audio;
+namespace Qzr.Game.Tests.content;
 
 public class GameSoundsTests
 {

@@ -1,6 +1,6 @@
 using Qzr.Engine;
 
-namespace Qzr.Game.Tests.phone;
+namespace Qzr.Game.Tests.content;
 
 public class PhoneBuilderTests
 {

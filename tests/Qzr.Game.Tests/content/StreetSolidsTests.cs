@@ -3,7 +3,7 @@ using Qzr.Engine;
 using Qzr.Game;
 using Qzr.Packages.Traffic;
 
-namespace Qzr.Game.Tests.world;
+namespace Qzr.Game.Tests.content;
 
 public class StreetSolidsTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qzr.Game.Tests.missions;
+namespace Qzr.Game.Tests.content;
 
 public class MissionTableTests
 {

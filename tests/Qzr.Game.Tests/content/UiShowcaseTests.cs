@@ -1,7 +1,8 @@
 using Qzr.Engine;
+using Qzr.Engine.Tests.UI;
 using Qzr.Game;
 
-namespace Qzr.Engine.Tests.UI;
+namespace Qzr.Game.Tests.content;
 
 public class UiShowcaseTests
 {

@@ -4,7 +4,7 @@ using Qzr.Game;
 using Qzr.Packages;
 using Qzr.Packages.Traffic;
 
-namespace Qzr.Game.Tests.world;
+namespace Qzr.Game.Tests.content;
 
 public class CityWorldTests
 {

@@ -1,6 +1,6 @@
 using Qzr.Engine;
 
-namespace Qzr.Game.Tests.results;
+namespace Qzr.Game.Tests.content;
 
 public class ResultsBuilderTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
 
-namespace Qzr.Game.Tests.ambient;
+namespace Qzr.Game.Tests.character;
 
 public class TimeScaleZeroTests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Game.Tests.world;
 using Qzr.Packages.VehiclePhysics;
 
-namespace Qzr.Game.Tests.world;
+namespace Qzr.Game.Tests.cameras;
 
 public class StuntCameraTests
 {

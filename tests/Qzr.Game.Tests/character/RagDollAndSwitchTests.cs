@@ -4,7 +4,7 @@ using Qzr.Game;
 using Qzr.Packages;
 using Qzr.Packages.Traffic;
 
-namespace Qzr.Game.Tests.ambient;
+namespace Qzr.Game.Tests.character;
 
 public class RagDollAndSwitchTests
 {
