@@ -54,6 +54,7 @@ public sealed class GameRun : IDisposable
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
+        if (options.Level is var (area, number)) LevelVerify.Choose(area, number);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
         // Later scenes (splash, menu, gameplay) report when they are up, for start-up timing.
