@@ -15,7 +15,7 @@ namespace Qzr.App;
 public sealed class LevelPilot
 {
     private const float CruiseKmh = 62f;
-    private const float RaceKmh = 100f;
+    private const float RaceKmh = 110f;
     private const float AtCrossing = 9f;
     private const float BehindPenalty = 80f;
 
@@ -29,7 +29,7 @@ public sealed class LevelPilot
     private float stuckFor;
     private float backingOff;
     private float backSteer;
-    private const float DriftEntryKmh = 72f;
+    private const float DriftEntryKmh = 85f;
     private const float StuckSeconds = 2.5f;
     private const float BackOffSeconds = 1.5f;
 
@@ -95,6 +95,8 @@ public sealed class LevelPilot
         var at = car.Transform.Position;
         var target = goal.Target;
         var plan = Plan(at, car.Transform.Forward, target);
+        // What comes after the target tells the AI of the turn there, so it brakes in time.
+        plan.AddRange(goal.After);
         switch (goal)
         {
             case LevelRace race when !race.started:
@@ -202,6 +204,8 @@ public sealed class LevelPilot
         if (!facing || !straight || controller == null || controller.speed < DriftEntryKmh || left < 60f)
         {
             Follow(way, DriftEntryKmh + 10f, "running up to the drift");
+            // On the strip the run-up keeps to the right-hand side, so the spin to the left has the whole road.
+            if (way.Count == 1 && facing && straight) KeepRight(aim);
             return;
         }
         Status = "drifting";
@@ -209,6 +213,16 @@ public sealed class LevelPilot
         drift.Aim = aim;
         drift.Enabled = true;
     }
+
+    private void KeepRight(Vector3 aim)
+    {
+        var along = Vector3.Normalize(Flat(aim - car.Transform.Position));
+        var right = new Vector3(along.Z, 0f, -along.X);
+        var line = aim + right * DriftLaneOffset;
+        for (int i = 0; i < aims.Count; i++) aims[i].Position = line + along * (30f * i);
+    }
+
+    private const float DriftLaneOffset = 4f;
 
     /// <summary>The points to drive through along the roads: the crossings on the way, then the target.</summary>
     public List<Vector3> Plan(Vector3 from, Vector3 heading, Vector3 target)

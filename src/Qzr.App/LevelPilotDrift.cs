@@ -20,8 +20,8 @@ public sealed class LevelPilotDrift : Behaviour
     {
         if (car == null) return;
         t += Time.FixedDeltaTime;
-        // Full lock and the hand brake swing the tail out at speed; the slide lasts until the car has all but stopped.
-        car.input = new VehicleInput { throttle = 1f, steer = 1f, handbrake = 1f };
+        // Full left lock and the hand brake (the rear right wheel, whose slide the drift is scored by, on the outside) swing the tail out at speed; the slide lasts until the car has all but stopped.
+        car.input = new VehicleInput { throttle = 1f, steer = -1f, handbrake = 1f };
         if (t > 0.5f && car.speed < SpunOutKmh) Enabled = false;
     }
 

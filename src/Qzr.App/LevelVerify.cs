@@ -41,9 +41,9 @@ public static class LevelVerify
                 return new Result(data, true, progress.completedAfter, Errors(game));
             var ui = QZR_UiManager.instance;
             if (ui != null && ((ui.MissionWased != null && ui.MissionWased.ActiveSelf) || (ui.Fail != null && ui.Fail.ActiveSelf)))
-                return new Result(data, false, progress?.elapsed ?? played, $"failed: {QZR_OpenWorldManager.Instance?.failReason} ({pilot.Status}) {Errors(game)}");
+                return new Result(data, false, progress?.elapsed ?? played, $"failed: {QZR_OpenWorldManager.Instance?.failReason} ({pilot.Status}) {Stuck()} {Errors(game)}");
         }
-        return new Result(data, false, played, $"not finished ({pilot.Status}) {Errors(game)}");
+        return new Result(data, false, played, $"not finished ({pilot.Status}) {Stuck()} {Errors(game)}");
     }
 
     /// <summary>Level mode, the area and the level, as the level screen stores them.</summary>
@@ -60,6 +60,15 @@ public static class LevelVerify
         var c = car?.GetComponent<Qzr.Packages.VehiclePhysics.CarController>();
         var d = car?.GetComponent<DriftPhysics>();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {played,5:F1} s {pilot.Status}: at {car?.Transform.Position}, {c?.speed:F0} km/h, sliding {c?.isSliding}, drift {d?.driftPoint:F0} meter {d?.delayDrift:F2}"));
+    }
+
+    // The objective the level stopped at and how far it got.
+    private static string Stuck()
+    {
+        var level = QZR_LevelManager.instace?.currentQzrLevelProperties;
+        if (level == null || level.currentobjective >= level.LevelObjective.Count) return string.Empty;
+        var goal = level.LevelObjective[level.currentobjective].GetComponent<LevelGoal>();
+        return goal == null ? string.Empty : $"at '{goal.Label}' {goal.Progress}";
     }
 
     private static LevelProgress Progress() => QZR_LevelManager.instace?.currentQzrLevelProperties?.GetComponent<LevelProgress>();

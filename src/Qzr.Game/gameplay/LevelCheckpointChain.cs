@@ -27,6 +27,15 @@ public sealed class LevelCheckpointChain : LevelGoal
 
     public override Vector3 Target => Current != null ? Current.Transform.Position + Current.Transform.Forward * PastTheGate : Transform.Position;
 
+    public override IReadOnlyList<Vector3> After
+    {
+        get
+        {
+            int next = gate + 1 < Gates.Count ? gate + 1 : lap < Laps ? 0 : -1;
+            return next < 0 ? Array.Empty<Vector3>() : new[] { Gates[next].Transform.Position };
+        }
+    }
+
     public override string Progress => Laps > 1
         ? string.Create(CultureInfo.InvariantCulture, $"lap {lap}/{Laps}, gate {gate + 1}/{Gates.Count}")
         : string.Create(CultureInfo.InvariantCulture, $"{gate}/{Gates.Count}");

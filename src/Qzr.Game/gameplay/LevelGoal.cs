@@ -17,6 +17,9 @@ public abstract class LevelGoal : Behaviour
     /// <summary>Where the player should head now.</summary>
     public abstract Vector3 Target { get; }
 
+    /// <summary>The points that follow <see cref="Target"/> on the objective's way (the next gates, the rest of a race), nearest first.</summary>
+    public virtual IReadOnlyList<Vector3> After => Array.Empty<Vector3>();
+
     /// <summary>How far along the objective is ("2/5"), or empty.</summary>
     public virtual string Progress => string.Empty;
 

@@ -56,6 +56,15 @@ public sealed class LevelRace : LevelGoal, IRaceCountdown
         ? Finish.Transform.Position + Finish.Transform.Forward * PastTheGate
         : Route[Math.Min(NextPoint(PlayerTransform), Route.Count - 1)];
 
+    public override IReadOnlyList<Vector3> After
+    {
+        get
+        {
+            int next = NextPoint(PlayerTransform);
+            return next + 1 < Route.Count ? Route.Skip(next + 1).ToList() : Array.Empty<Vector3>();
+        }
+    }
+
     public override string Progress => started ? PlaceText() : "wait for GO";
 
     private Transform PlayerTransform => player != null ? player.Transform : null;
