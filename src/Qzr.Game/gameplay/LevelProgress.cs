@@ -66,7 +66,11 @@ public sealed class LevelProgress : Behaviour
             shown = current;
             if (current >= Level.LevelObjective.Count) Finished();
         }
-        if (ObjectiveList != null) ObjectiveList.Content = ListText();
+        // The list goes with the driving HUD: away under the objective panel, the pause and the result screens.
+        var controls = QZR_UiManager.instance?.controls;
+        bool shownNow = completedAfter < 0f && (controls == null || controls.ActiveSelf);
+        if (Panel != null && Panel.ActiveSelf != shownNow) Panel.SetActive(shownNow);
+        if (ObjectiveList != null && shownNow) ObjectiveList.Content = ListText();
     }
 
     private void Finished()

@@ -112,6 +112,8 @@ public static class LevelFile
         }
     }
 
+    private static readonly (int X, int Y)[] Dirs = { (1, 0), (-1, 0), (0, 1), (0, -1) };
+
     private static Vector2 Crossing(LevelArea area, string text)
     {
         var parts = text.Split(',');
@@ -124,6 +126,9 @@ public static class LevelFile
         if (!onLine || !area.Inside((int)MathF.Floor(i), (int)MathF.Floor(j)) || !area.Inside((int)MathF.Ceiling(i), (int)MathF.Ceiling(j))
             || !RoadAllAlong(area, new Vector2(MathF.Floor(i), MathF.Floor(j)), new Vector2(MathF.Ceiling(i), MathF.Ceiling(j))))
             throw new FormatException($"'{text}' is not on a road of the {area.Name.ToLowerInvariant()} grid ({area.Min} to {area.Max})");
+        // A crossing no road reaches (the middle of the harbour basin) is no place to drive to.
+        if (i == MathF.Floor(i) && j == MathF.Floor(j) && !Dirs.Any(d => area.HasRoad((int)i, (int)j, d.X, d.Y)))
+            throw new FormatException($"'{text}' is not on a road: no road reaches that crossing");
         return at;
     }
 
