@@ -77,6 +77,12 @@ public class MissionSceneTests
         Assert.True(clock.StartTimer);
         Assert.True(clock.TimerObject.ActiveInHierarchy);
         Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "Called Failed");
+        // The area's level 3 is the one played, on the area's ground.
+        var lm = QZR_LevelManager.instace;
+        Assert.True(lm.LevelsOf(area)[2].ActiveSelf);
+        Assert.Same(lm.LevelsOf(area)[2].GetComponent<QZR_LevelProperties>(), lm.currentQzrLevelProperties);
+        Assert.Equal(LevelArea.Of(area).Grip, Qzr.Packages.VehiclePhysics.VehicleSettings.GroundGrip);
+        Assert.InRange(System.Numerics.Vector3.Distance(lm.SelectedPlayer.Transform.Position, LevelCatalog.Level(area, 3).Start), 0f, 3f);
     }
 
     [Fact]
