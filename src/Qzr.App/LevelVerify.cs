@@ -6,7 +6,8 @@ namespace Qzr.App;
 
 /// <summary>
 /// Plays levels headless with <see cref="LevelPilot"/> at the wheel, each in a fresh gameplay scene of its
-/// own, and says for each whether it was completed within its time limit, and how fast.
+/// own, and says for each whether it was completed within its time limit, and how fast. With
+/// QZR_PILOT_TRACE=1 it prints where the car is, how fast and what the pilot is doing every second.
 /// </summary>
 public static class LevelVerify
 {
