@@ -37,6 +37,9 @@ public sealed class AppOptions
           --cross-promo URL     the JSON list of cross-promotion tiles for the menu (else the profile's
                                 "CrossPromoList"; none by default)
           --quiet               write no log lines (the game's log switch, placed in the first scene)
+          --level AREA:N        play level N of the city, snow or desert area at once (e.g. city:5)
+          --verify-levels WHICH drive levels headless with the level pilot and report each one's time:
+                                all, city, snow, desert, or a range such as city:3-7
           --help                this text
         """;
 
@@ -100,6 +103,11 @@ public sealed class AppOptions
 
     /// <summary>The cross-promotion list's address; null leaves it to the profile.</summary>
     public string CrossPromo { get; private set; }
+    /// <summary>The level to start in, area 0..2 and number from 1; null for none.</summary>
+    public (int Area, int Number)? Level { get; private set; }
+
+    /// <summary>The levels to verify headless; null when not verifying.</summary>
+    public string VerifyLevels { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -135,6 +143,8 @@ public sealed class AppOptions
                 case "--remote-config": o.RemoteConfig = Value(); break;
                 case "--cross-promo": o.CrossPromo = Value(); break;
                 case "--quiet": o.Quiet = true; break;
+                case "--level": o.Level = LevelChoice(Value()); break;
+                case "--verify-levels": o.VerifyLevels = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
@@ -159,6 +169,14 @@ public sealed class AppOptions
         _ => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= 2
             ? v : throw new ArgumentException($"{option} needs low, medium or high (or 0, 1, 2), not '{s}'"),
     };
+
+    private static (int, int) LevelChoice(string s)
+    {
+        var parts = s.Split(':');
+        if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1)
+            return (Qzr.App.LevelVerify.AreaOf(parts[0]), n);
+        throw new ArgumentException($"--level needs AREA:N such as city:5, not '{s}'");
+    }
 
     private static int Whole(string option, string s, int min, int max) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max

@@ -57,6 +57,7 @@ public sealed class GameRun : IDisposable
         RaylibPictureDecoder.Install();
         TelemetrySetup.Install(options, profileFolder);
         Qzr.Game.GameScenes.PrepareFirstScene(scene, options.Quiet);
+        if (options.Level is var (area, number)) LevelVerify.Choose(area, number);
         Loop.LoadSceneNow(scene);
         sceneBuilt = SinceLaunch();
         // Later scenes (splash, menu, gameplay) report when they are up, for start-up timing.

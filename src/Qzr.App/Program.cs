@@ -24,6 +24,7 @@ public static class Program
             return 0;
         }
         if (options.Script is not null && !ScriptCheck.Passes(options.Script, Console.Error)) return 2;
+        if (options.VerifyLevels is not null) return LevelVerify.Command(options.VerifyLevels, Console.Out);
         if (options.SoakSeconds.HasValue) return SoakCommand.Run(options, Console.Out);
         if (options.BenchHeadless) return CityBench.RunHeadless(options, Console.Out);
         if (!DisplayProbe.HasDisplay())
@@ -31,7 +32,7 @@ public static class Program
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
-        string scene = options.Scene ?? SceneRegistry.DefaultScene;
+        string scene = options.Level.HasValue ? Qzr.Game.GameScenes.GamePlay : options.Scene ?? SceneRegistry.DefaultScene;
         if (SceneRegistry.Create().IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"qzr-drive: no scene named '{scene}'; scenes: {string.Join(", ", SceneRegistry.Create().All.Select(s => s.Name))}");

@@ -91,7 +91,7 @@ public sealed class ScriptAutopilot : Behaviour
     {
         target = default;
         var mission = QZR_OpenWorldManager.Instance?.CurrentMissionProperties;
-        if (mission == null || !mission.GameObject.ActiveInHierarchy) return false;
+        if (mission == null || !mission.GameObject.ActiveInHierarchy) return NextLevelTarget(out target);
         var gate = mission.checkpointController?.CurrentCheckpoint;
         if (gate != null && gate.GameObject.ActiveInHierarchy)
         {
@@ -101,6 +101,18 @@ public sealed class ScriptAutopilot : Behaviour
         var objective = mission.LevelObjective.FirstOrDefault(o => o != null && o.ActiveInHierarchy);
         if (objective == null) return false;
         target = objective.Transform.Position;
+        return true;
+    }
+
+    // In level mode: what the level's current objective asks for (a marker, a pick-up, a gate, a drop point).
+    private static bool NextLevelTarget(out Vector3 target)
+    {
+        target = default;
+        var level = QZR_LevelManager.instace?.currentQzrLevelProperties;
+        if (level == null || PrefsManager.IsFreeMode() || level.currentobjective >= level.LevelObjective.Count) return false;
+        var goal = level.LevelObjective[level.currentobjective].GetComponent<LevelGoal>();
+        if (goal == null || !goal.GameObject.ActiveInHierarchy) return false;
+        target = goal.Target;
         return true;
     }
 

@@ -49,12 +49,18 @@ public class QZR_LevelManager : Behaviour
     public float timer = MissionCallInterval;
     public Mobilemanger Mobilemanger;
     public bool isTrazitionok;
+    /// <summary>The snow and desert areas' levels, in level order, as <see cref="Levels"/> holds the city's.</summary>
+    public List<GameObject> SnowLevels = new();
+    public List<GameObject> DesertLevels = new();
+    /// <summary>Share of the tyres' grip the level area's ground gives (ice holds less); scene-set per area.</summary>
+    public float GroundGrip = 1f;
 
     protected override void Awake()
     {
         instace = this;
+        VehicleSettings.GroundGrip = GroundGrip;
         if (PrefsManager.IsFreeMode()) SetUpFreeMode();
-        else if (PrefsManager.GetLevelMode() == 0) SetUpCityLevel();
+        else SetUpLevel(PrefsManager.GetLevelMode());
         ParkSelectedPlayer();
     }
 
@@ -117,19 +123,31 @@ public class QZR_LevelManager : Behaviour
         if (what && at != null) what.Transform.SetPositionAndRotation(at.Position, at.Rotation);
     }
 
-    private void SetUpCityLevel()
+    /// <summary>The levels of area 0 city, 1 snow or 2 desert.</summary>
+    public List<GameObject> LevelsOf(int area) => area switch
     {
+        0 => Levels,
+        1 => SnowLevels,
+        2 => DesertLevels,
+        _ => new List<GameObject>(),
+    };
+
+    private void SetUpLevel(int area)
+    {
+        var levels = LevelsOf(area);
+        // An area without levels plays on the scene's own car where it stands.
+        if (area != 0 && levels.Count == 0) return;
         TakeSelectedPlayer();
-        if (Levels.Count == 0)
+        if (levels.Count == 0)
         {
             Log.Warning("The city area has no levels; nothing is placed.", this);
             return;
         }
         int stored = PrefsManager.GetCurrentLevel();
-        CurrentLevel = Math.Clamp(stored - 1, 0, Levels.Count - 1);
+        CurrentLevel = Math.Clamp(stored - 1, 0, levels.Count - 1);
         if (CurrentLevel != stored - 1)
-            Log.Warning($"CURRENT_LEVEL {stored} is outside levels 1 to {Levels.Count}; playing level {CurrentLevel + 1}.", this);
-        var level = Levels[CurrentLevel];
+            Log.Warning($"CURRENT_LEVEL {stored} is outside levels 1 to {levels.Count}; playing level {CurrentLevel + 1}.", this);
+        var level = levels[CurrentLevel];
         currentQzrLevelProperties = level.GetComponent<QZR_LevelProperties>();
         if (currentQzrLevelProperties != null) Place(SelectedPlayer, currentQzrLevelProperties.PlayerPosition);
         level.SetActive(true);

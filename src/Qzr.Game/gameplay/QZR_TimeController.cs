@@ -43,7 +43,7 @@ public sealed class QZR_TimeController : Behaviour
             StartTimer = false;
             timeToCompleteLevel = timeForFreeCoin;
         }
-        else if (PrefsManager.GetLevelMode() == 0)
+        else if (IsLevelArea(PrefsManager.GetLevelMode()))
         {
             StartTimer = true;
             timeToCompleteLevel = timeForFreeCoin;
@@ -59,8 +59,11 @@ public sealed class QZR_TimeController : Behaviour
             TimerObject?.SetActive(false);
             StartTimer = false;
         }
-        else if (PrefsManager.GetLevelMode() == 0) isTimeOver = false;
+        else if (IsLevelArea(PrefsManager.GetLevelMode())) isTimeOver = false;
     }
+
+    // Every level area runs its levels against the clock; a clock left at zero would fail them at once.
+    private static bool IsLevelArea(int mode) => mode is >= 0 and <= 2;
 
     protected override void Update()
     {

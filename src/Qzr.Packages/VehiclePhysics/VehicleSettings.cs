@@ -18,6 +18,9 @@ public static class VehicleSettings
     /// <summary>Asked before each damage call; the game answers whether the player is driving.</summary>
     public static Func<bool> DamageAllowed { get; set; }
 
+    /// <summary>Share of the tyres' grip the ground gives every car: 1 on tarmac, less on ice or sand.</summary>
+    public static float GroundGrip { get; set; } = 1f;
+
     /// <summary>Back to defaults (tests, a new run).</summary>
     public static void Reset()
     {
@@ -26,5 +29,6 @@ public static class VehicleSettings
         AccelerometerTilt = 0f;
         NosStore = null;
         DamageAllowed = null;
+        GroundGrip = 1f;
     }
 }

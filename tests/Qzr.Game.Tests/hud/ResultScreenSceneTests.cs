@@ -250,15 +250,23 @@ public class ResultScreenSceneTests
 public class LevelCompleteSceneTests
 {
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void TheCityLevelsCompleteScreenOffersNextUpToTheLastLevel(int level, bool next)
+    [InlineData(0, 1, true)]
+    [InlineData(0, 45, true)]
+    [InlineData(0, 46, false)]
+    // Next from the snow area's last level leads back to the mode selection.
+    [InlineData(1, 36, true)]
+    [InlineData(2, 29, true)]
+    [InlineData(2, 30, false)]
+    public void EachAreasCompleteScreenOffersNextUpToItsLastLevel(int area, int level, bool next)
     {
         using var host = new HeadlessHost(0.02f);
         MissionHudFixture.ResetSingletons();
         PrefsManager.SetGameMode("challange");
-        PrefsManager.SetLevelMode(0);
+        PrefsManager.SetLevelMode(area);
         PrefsManager.SetCurrentLevel(level);
+        PrefsManager.SetLevelLocking(level);
+        PrefsManager.SetSnowLevelLocking(level);
+        PrefsManager.SetDesertLevelLocking(level);
         PrefsManager.SetCoinsValue(1250);
         host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
@@ -272,7 +280,8 @@ public class LevelCompleteSceneTests
         Assert.NotNull(screen);
         Assert.Equal("1,250", screen.allcoin.Content);
         Assert.Equal(next, screen.nextbutton.ActiveSelf);
-        Assert.Equal(level + 1, PrefsManager.GetLevelLocking());
+        int lockNow = area switch { 1 => PrefsManager.GetSnowLevelLocking(), 2 => PrefsManager.GetDesertLevelLocking(), _ => PrefsManager.GetLevelLocking() };
+        Assert.Equal(level + 1, lockNow);
         // The timer's sound stops, the jingle plays and the buttons click.
         var sound = QZR_SoundManager.Instance;
         var music = sound.GetComponent<AudioSource>();
@@ -284,6 +293,12 @@ public class LevelCompleteSceneTests
         screen.NextButtonEvent();
         host.Frame();
         Assert.Equal(level + 1, PrefsManager.GetCurrentLevel());
+        if (area == 1 && level == 36)
+        {
+            Assert.Equal(GameScenes.MainMenu, SceneManager.ActiveScene.Name);
+            Assert.Equal(1, PrefsManager.GetComeForModeSelection());
+            return;
+        }
         Assert.Equal(GameScenes.GamePlay, SceneManager.ActiveScene.Name);
         Assert.Equal(level, QZR_LevelManager.instace.CurrentLevel);
         Assert.DoesNotContain(host.LogSink.Warnings, w => w.Message.Contains("CURRENT_LEVEL"));

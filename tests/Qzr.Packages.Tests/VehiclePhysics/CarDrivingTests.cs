@@ -61,6 +61,24 @@ public class CarDrivingTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void OnGroundWithLessGripTheTyresHoldLessInATurn()
+    {
+        float Turn(float grip)
+        {
+            using var t = new TestCar();
+            VehicleSettings.GroundGrip = grip;
+            t.Drive(new VehicleInput { throttle = 1f }, 3f);
+            t.Drive(new VehicleInput { throttle = 0.6f, steer = 1f }, 1f);
+            // The sideways acceleration the tyres give: speed times turn rate.
+            return t.Body.Velocity.Length() * MathF.Abs(t.Body.AngularVelocity.Y);
+        }
+        var tarmac = Turn(1f);
+        var ice = Turn(0.5f);
+        output.WriteLine($"tarmac {tarmac:F1} m/s2, ice {ice:F1} m/s2");
+        Assert.True(ice < tarmac * 0.8f, $"tarmac {tarmac:F1} m/s2, ice {ice:F1} m/s2");
+    }
+
+    [Fact]
     public void BrakeStopsTheCarAndHeldAtAStandstillDrivesBackwardsSlowly()
     {
         using var t = new TestCar();

@@ -6,7 +6,7 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    // Level mode's time limit for the city area.
+    // The clock's limit in free mode, where each timed mission sets its own.
     private const int CityLevelSeconds = 240;
     // Start signs are labelled only close by, so they do not crowd the view during another mission.
     private const float MissionMarkerRange = 35f;
@@ -29,6 +29,7 @@ public static partial class GamePlaySceneBuilder
         }
         if (ctx.FreeModeRoot != null) BuildStartMarkers(ctx.FreeModeRoot.Transform);
         MissionAreaWarning.Build(overlay);
+        BuildLevels(ctx, kit, overlay);
 
         ctx.OpenWorldManager = new GameObject("QZR_OpenWorldManager").AddComponent<QZR_OpenWorldManager>(m =>
         {
@@ -37,8 +38,7 @@ public static partial class GamePlaySceneBuilder
             m.AllMission = ctx.Missions;
             m.TotalMisson = ctx.Missions.Count;
         });
-        // The snow and desert areas have no clock: one left at zero would fail their levels at once.
-        if (PrefsManager.IsFreeMode() || PrefsManager.GetLevelMode() == 0) ctx.TimeController = BuildTimeController(overlay, hud);
+        ctx.TimeController = BuildTimeController(overlay, hud);
 
         if (hud == null) return;
         if (hud.CallPanel != null)
@@ -76,7 +76,7 @@ public static partial class GamePlaySceneBuilder
         return new GameObject("QZR_TimeController").AddComponent<QZR_TimeController>(t =>
         {
             t.timecounterText = counter;
-            t.timeForFreeCoin = CityLevelSeconds;
+            t.timeForFreeCoin = LevelSeconds();
             t.TimerObject = timerObject;
             t.timeTexttrack = track;
         });

@@ -33,8 +33,6 @@ public static partial class GamePlaySceneBuilder
             // A delivered car comes with its door zone, so the walker can get in.
             ctx.DeliveryCars.Add(new Template(PlayerCarTable.Cars[i].Id.ToString(), () => DeliveredCar(index, ctx)));
         }
-
-        for (int i = 0; i < CityLevelTable.Levels.Length; i++) ctx.CityLevels.Add(CityLevelTable.Build(i));
     }
 
     private static GameObject GarageCar(int index, GamePlayContext ctx)

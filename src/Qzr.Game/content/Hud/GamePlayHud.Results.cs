@@ -35,11 +35,13 @@ internal static partial class GamePlayHud
     // Level mode: the balance, the stars and NEXT, REPLAY and HOME, up to the area's last level.
     private static void BuildLevelComplete(UiRect complete, QZR_UiManager parts)
     {
-        int levels = CityLevelTable.Levels.Length;
+        int area = PrefsManager.GetLevelMode();
+        int levels = LevelCatalog.Of(area).Length;
         // Next goes on while the new level number is below this, so one past the last level.
         parts.TotalLevels = levels + 1;
         var screen = ResultsBuilder.LevelCompletePanel(complete, null);
-        screen.LastLevelWithNext = levels - 1;
+        // The snow area's last level has a Next too: it leads back to the mode selection.
+        screen.LastLevelWithNext = area == 1 ? levels : levels - 1;
     }
 
     private static void BuildFail(Canvas canvas, QZR_UiManager parts)

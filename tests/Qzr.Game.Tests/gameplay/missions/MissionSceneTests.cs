@@ -57,22 +57,32 @@ public class MissionSceneTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    public void OnlyTheCityAreaOfLevelModeRunsAgainstTheClock(int area, bool clock)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryAreaOfLevelModeRunsAgainstTheLevelsOwnClock(int area)
     {
         using var host = new HeadlessHost(0.1f);
         MissionHudFixture.ResetSingletons();
         PrefsManager.SetGameMode("challange");
         PrefsManager.SetLevelMode(area);
+        PrefsManager.SetCurrentLevel(3);
         host.Loop.AddSystem(new PhysicsSystem());
         host.Catalog = GameScenes.Register(new SceneCatalog());
         host.LoadScene(GameScenes.GamePlay);
         host.Seconds(2f);
-        Assert.Equal(clock, QZR_TimeController.Instance != null);
+        var clock = QZR_TimeController.Instance;
+        Assert.NotNull(clock);
+        Assert.Equal(LevelCatalog.Level(area, 3).Seconds, clock.timeForFreeCoin);
+        Assert.True(clock.StartTimer);
+        Assert.True(clock.TimerObject.ActiveInHierarchy);
         Assert.DoesNotContain(host.LogSink.Entries, e => e.Message == "Called Failed");
-        if (clock) Assert.True(QZR_TimeController.Instance.TimerObject.ActiveInHierarchy);
+        // The area's level 3 is the one played, on the area's ground.
+        var lm = QZR_LevelManager.instace;
+        Assert.True(lm.LevelsOf(area)[2].ActiveSelf);
+        Assert.Same(lm.LevelsOf(area)[2].GetComponent<QZR_LevelProperties>(), lm.currentQzrLevelProperties);
+        Assert.Equal(LevelArea.Of(area).Grip, Qzr.Packages.VehiclePhysics.VehicleSettings.GroundGrip);
+        Assert.InRange(System.Numerics.Vector3.Distance(lm.SelectedPlayer.Transform.Position, LevelCatalog.Level(area, 3).Start), 0f, 3f);
     }
 
     [Fact]
