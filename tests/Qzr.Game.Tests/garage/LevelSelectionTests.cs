@@ -41,6 +41,24 @@ public class LevelSelectionTests
         Assert.Equal("challange", PrefsManager.GetGameMode());
     }
 
+    [Theory]
+    [InlineData(0, 46)]
+    [InlineData(1, 36)]
+    [InlineData(2, 30)]
+    public void Each_area_page_has_its_levels_opened_by_its_own_counter(int area, int count)
+    {
+        using var host = new HeadlessHost();
+        PrefsManager.SetLevelLocking(area == 0 ? 3 : 30);
+        PrefsManager.SetSnowLevelLocking(area == 1 ? 3 : 1);
+        PrefsManager.SetDesertLevelLocking(area == 2 ? 3 : 1);
+        var s = Levels(host);
+        s.ChallangeMode(area);
+        host.Frames(1);
+        var buttons = s.Levels[area].GetComponentsInChildren<QZR_LvlLocking>();
+        Assert.Equal(count, buttons.Count);
+        Assert.Equal(new[] { true, true, true, false }, buttons.Take(4).Select(b => b.IsOpen).ToArray());
+    }
+
     [Fact]
     public void A_locked_level_is_refused_with_one_alert_for_two_seconds()
     {

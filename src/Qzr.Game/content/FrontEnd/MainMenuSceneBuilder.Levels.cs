@@ -5,13 +5,16 @@ namespace Qzr.Game;
 
 public static partial class MainMenuSceneBuilder
 {
-    /// <summary>Level buttons on the city page; only the first <see cref="CityLevelTable"/> levels are built so far.</summary>
+    /// <summary>Level buttons on the city page.</summary>
     public const int CityLevelButtons = 46;
+
+    /// <summary>Level buttons on the snow and the desert page.</summary>
+    public const int SnowLevelButtons = 36, DesertLevelButtons = 30;
 
     private const int GridColumns = 8;
     private const float Cell = 150f;
 
-    /// <summary>The level screen: the mode choice with the area locks, the city level page and the pages of the areas still being built.</summary>
+    /// <summary>The level screen: the mode choice with the area locks, then a page of level buttons per area.</summary>
     private static QZR_LevelSelection BuildLevelSelection(QZR_PlayerSelection garage, GameObject loading, GameObject adBreak)
     {
         var canvas = UiFactory.Canvas("LevelSelection", 2);
@@ -22,9 +25,9 @@ public static partial class MainMenuSceneBuilder
         garage.levelSelectionCanvas = canvas.GameObject;
 
         screen.Modes = BuildAreaChoice(canvas, screen, garage);
-        var city = BuildCityPage(canvas, screen);
-        var snow = SoonPage(canvas, screen, "SnowPage", "SNOW LEVELS");
-        var desert = SoonPage(canvas, screen, "DesertPage", "DESERT LEVELS");
+        var city = BuildAreaPage(canvas, screen, 0, "CityPage", "CITY LEVELS", CityLevelButtons);
+        var snow = BuildAreaPage(canvas, screen, 1, "SnowPage", "SNOW LEVELS", SnowLevelButtons);
+        var desert = BuildAreaPage(canvas, screen, 2, "DesertPage", "DESERT LEVELS", DesertLevelButtons);
         screen.Levels = new[] { city, snow, desert };
 
         screen.alertobject = AlertStrip(UiFactory.RectOf(canvas.GameObject));
@@ -83,22 +86,23 @@ public static partial class MainMenuSceneBuilder
         screen.MakeVaibrate();
     }
 
-    /// <summary>The city page: a scrolling grid of numbered buttons; a button opens when the city counter reaches it.</summary>
-    private static GameObject BuildCityPage(Canvas canvas, QZR_LevelSelection screen)
+    /// <summary>An area's page: a scrolling grid of numbered buttons; a button opens when the area's counter reaches it.</summary>
+    private static GameObject BuildAreaPage(Canvas canvas, QZR_LevelSelection screen, int area, string name, string title, int buttons)
     {
-        var page = Page(canvas, screen, "CityPage", "CITY LEVELS");
-        int rows = (CityLevelButtons + GridColumns - 1) / GridColumns;
+        var page = Page(canvas, screen, name, title);
+        int rows = (buttons + GridColumns - 1) / GridColumns;
         var view = UiFactory.ScrollView(page.Transform, "Grid", rows * Cell + 20f);
         view.Rect.Place(new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(GridColumns * Cell + 60f, 620f));
-        int built = CityLevelTable.Levels.Length;
-        for (int id = 1; id <= CityLevelButtons; id++)
+        int built = LevelCatalog.Of(area).Length;
+        string areaName = title.Split(' ')[0].ToLowerInvariant();
+        for (int id = 1; id <= buttons; id++)
         {
             int level = id;
             int row = (id - 1) / GridColumns, column = (id - 1) % GridColumns;
             Button button = null;
             button = HudWidgets.Button(view.Content, "Level" + id, id.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
             {
-                if (level > built) Alert(screen, $"Level {level} is still being built: {built} city levels are open so far");
+                if (level > built) Alert(screen, $"Level {level} is still being built: {built} {areaName} levels are open so far");
                 else if (!button.GetComponent<QZR_LvlLocking>().IsOpen) Alert(screen, $"Level {level} is locked: finish level {level - 1} first");
                 else QZR_PlayerSelection.instance?.SetLevelValue(level);
             }, UiFactory.AccentColor);
@@ -112,14 +116,6 @@ public static partial class MainMenuSceneBuilder
             if (level <= built) button.GameObject.AddComponent<QZR_LvlLocking>(l => l.ID = level);
         }
         if (built > 0) view.Content.Transform.GetChild(0).GetComponent<Button>().KeyBindings.Add(new KeyBinding(Key.Alpha1));
-        return page;
-    }
-
-    private static GameObject SoonPage(Canvas canvas, QZR_LevelSelection screen, string name, string title)
-    {
-        var page = Page(canvas, screen, name, title);
-        UiFactory.Label(page.Transform, "Note", "This area is still being built. Its levels arrive in a later update.", 44f).Rect
-            .Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1400f, 200f));
         return page;
     }
 
