@@ -31,6 +31,9 @@ public sealed class AppOptions
                                 as the settings' mark (low is the saved value 2, high 0)
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
+          --no-ads              play without ads (the profile's "NoAds" = 1 does the same)
+          --ads-settings FILE   how the simulated ads network behaves (JSON: fill, latency, failures,
+                                expiry); the soak uses a chaotic network unless given one
           --help                this text
         """;
 
@@ -84,6 +87,10 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    public bool NoAds { get; private set; }
+
+    public string AdsSettings { get; private set; }
+
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
     {
@@ -114,6 +121,8 @@ public sealed class AppOptions
                 case "--quality": o.Quality = QualityLevel(a, Value()); break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--ads-settings": o.AdsSettings = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

@@ -11,16 +11,19 @@ public sealed class QZR_Data : Behaviour
 {
     public static int AdType;
 
+    /// <summary>Grants dispatched this run, whatever their kind; the soak checks them against the rewarded requests.</summary>
+    public static int Dispatched;
+
     protected override void Start() => DontDestroyOnLoad(GameObject);
 
     /// <summary>
     /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
-    /// it credited before. The garage (<see cref="RewardKind.TestDrive"/>, <see cref="RewardKind.NoCashCoins"/>), the store
-    /// (<see cref="RewardKind.StoreVideo"/>) and the daily rewards (<see cref="RewardKind.DailyRewardAgain"/>) are not in the build
-    /// yet, so those kinds stop at their missing screen.
+    /// it credited before. The store (<see cref="RewardKind.StoreVideo"/>) and the daily
+    /// rewards' second helping (<see cref="RewardKind.DailyRewardAgain"/>) are not in the build yet, so those kinds stop at their missing screen.
     /// </summary>
     public static void RewardedAdWatched()
     {
+        Dispatched++;
         switch (AdType)
         {
             case RewardKind.Coins500:
@@ -52,9 +55,17 @@ public sealed class QZR_Data : Behaviour
                 car.RepairCar();
                 AdAnalytics.RewardReceived("GEt_Car_repaired");
                 break;
+            case RewardKind.TestDrive:
+                if (QZR_PlayerSelection.instance == null) break;
+                QZR_PlayerSelection.instance.TestDrive();
+                AdAnalytics.RewardReceived("Get_testDrive");
+                break;
             case RewardKind.NoCashCoins:
-                // The garage's not-enough-cash panel closes here once the garage is in the build.
                 AddCoins(500);
+                var garage = FindObjectOfType<QZR_PlayerSelection>();
+                if (garage == null) break;
+                garage.OffNoCash();
+                AdAnalytics.RewardReceived("Get_500_Coins");
                 break;
         }
     }

@@ -81,6 +81,8 @@ public sealed class AdScheduler : IDisposable
 
     public void Dispose()
     {
+        // One made without its constructor (a reflection-built stand-in) has no thread to stop.
+        if (gate == null) return;
         lock (gate)
         {
             stopped = true;

@@ -70,6 +70,7 @@ public static class MobileAds
         Presenter = null;
         Stats = new AdsNetworkStats();
         CallbackFaulted = null;
+        Interlocked.Exchange(ref responses, 0);
     }
 
     /// <summary>Starts the network; <paramref name="done"/> gets the adapter map on the network's thread.</summary>

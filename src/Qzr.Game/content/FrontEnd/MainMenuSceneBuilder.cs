@@ -14,6 +14,7 @@ public static partial class MainMenuSceneBuilder
     {
         var showroom = BuildShowroom();
         fpsDisplay.Ensure();
+        AdsBuilder.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
         var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(QZR_MainMenu.Today));

@@ -54,6 +54,14 @@ public static class ConsentInformation
         WriteStored?.Invoke("");
     }
 
+    /// <summary>A new run: nothing asked, nothing kept, no store.</summary>
+    internal static void Forget()
+    {
+        ReadStored = null;
+        WriteStored = null;
+        Reset();
+    }
+
     internal static void Record(bool personalised)
     {
         string value = personalised ? "personalised" : "non-personalised";
