@@ -32,6 +32,8 @@ public sealed class AppOptions
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
           --no-ads              play without ads (the profile's "NoAds" = 1 does the same)
+          --ads                 keep ads on while playing an input script (a script plays without them
+                                otherwise, so its steps are not held up by an ad nobody closes)
           --ads-settings FILE   how the simulated ads network behaves (JSON: fill, latency, failures,
                                 expiry); the soak uses a chaotic network unless given one
           --help                this text
@@ -89,6 +91,11 @@ public sealed class AppOptions
 
     public bool NoAds { get; private set; }
 
+    public bool Ads { get; private set; }
+
+    /// <summary>Whether this run plays without the ad layer.</summary>
+    public bool AdsOff => NoAds || (Script is not null && !Ads);
+
     public string AdsSettings { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -122,6 +129,7 @@ public sealed class AppOptions
                 case "--no-vsync": o.VSync = false; break;
                 case "--fixed-resolution": o.FixedResolution = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--ads": o.Ads = true; break;
                 case "--ads-settings": o.AdsSettings = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");

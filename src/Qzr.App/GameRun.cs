@@ -53,7 +53,7 @@ public sealed class GameRun : IDisposable
         var clock = options.Bench ? new VirtualClock() : null;
         Loop = new EngineLoop(clock ?? (IClock)new WallClock()) { Catalog = SceneRegistry.Create() };
         var input = GameSystems.Register(Loop, backend, profile);
-        QZR_Mediation.AdsSetup.NoAdsOption = options.NoAds;
+        QZR_Mediation.AdsSetup.NoAdsOption = options.AdsOff;
         QZR_Mediation.AdsSetup.SettingsPath = options.AdsSettings;
         Qzr.Game.GameScenes.PrepareFirstScene(scene);
         Loop.LoadSceneNow(scene);

@@ -14,11 +14,15 @@ public sealed class RewardTicket
     {
         Kind = kind;
         this.grant = grant;
+        Requested = AdsClock.Seconds;
         RewardLedger.Opened(this);
     }
 
     /// <summary>The reward kind pending when the request was made.</summary>
     public int Kind { get; }
+
+    /// <summary>When it was asked for, in real seconds of the run.</summary>
+    public double Requested { get; }
 
     public bool Resolved { get; private set; }
 

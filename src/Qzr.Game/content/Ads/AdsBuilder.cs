@@ -69,7 +69,7 @@ public static class AdsBuilder
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(1100f, 50f), new Vector2(0.5f, 1f));
         var agree = HudWidgets.Button(consentCard, "Agree", "AGREE", () => { }, HudWidgets.Go, Key.Enter);
         var decline = HudWidgets.Button(consentCard, "Decline", "NOT PERSONALISED", () => { }, UiFactory.AccentColor, Key.N);
-        HudWidgets.Row(-250f, 480f, 100f, agree, decline);
+        HudWidgets.Row(40f, 560f, 100f, agree, decline);
         HudWidgets.KeyHint(agree, "Enter");
         HudWidgets.KeyHint(decline, "N");
 
