@@ -20,6 +20,8 @@ public sealed partial class QZR_Admob
         if (isSmallBannerLoadedFirst || smallBanner_Status == AdsLoadingStatus.Loading || !Reachable()) return;
         var view = new BannerView(ADMOB_ID.banner1, AdSize.Banner, Anchor(banner1_Position));
         SmallBanner_L_Medium_Ecpm = view;
+        // Marked as loading, so the second start-up pass does not make another view while this one loads.
+        smallBanner_Status = AdsLoadingStatus.Loading;
         QZR_Logging.Log("FirstSmallBanner_M_Ecpm");
         view.OnBannerAdLoaded += () =>
         {
@@ -51,6 +53,7 @@ public sealed partial class QZR_Admob
         if (isSmallBannerLoadedSecond || small2ndBanner_Status == AdsLoadingStatus.Loading || !Reachable()) return;
         var view = new BannerView(ADMOB_ID.banner2, AdSize.Banner, Anchor(banner2_Position));
         SmallBanner_R_Medium_Ecpm = view;
+        small2ndBanner_Status = AdsLoadingStatus.Loading;
         QZR_Logging.Log("SecondSmallBanner_M_Ecpm");
         view.OnBannerAdLoaded += () =>
         {
