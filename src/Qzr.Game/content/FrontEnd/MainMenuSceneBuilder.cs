@@ -26,6 +26,7 @@ public static partial class MainMenuSceneBuilder
         menu.PlayMode = mode => Play(mode, loader);
 
         BuildTitle(canvas);
+        BuildCoinOffers(canvas);
         var buttons = UiFactory.Node("Buttons", canvas);
         menu.ModeSelection = menu.Modes = BuildModes(canvas, menu);
         BuildSettings(canvas, menu);
