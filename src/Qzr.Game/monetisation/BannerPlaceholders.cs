@@ -11,8 +11,8 @@ public sealed class BannerPlaceholders : Behaviour
     public UiRect[] slots = Array.Empty<UiRect>();
     public Text[] labels = Array.Empty<Text>();
 
-    // Canvas units per density-independent pixel: a phone banner spans about a third of the screen.
-    public float unitsPerDp = 2f;
+    // Canvas units per density-independent pixel: a 320 × 50 banner is 320 × 50 pixels in a 1280 × 720 window.
+    public float unitsPerDp = 1.5f;
 
     private readonly List<BannerView> visible = new();
 

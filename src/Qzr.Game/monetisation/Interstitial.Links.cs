@@ -13,7 +13,7 @@ public static partial class Interstitial
         var ui = QZR_UiManager.instance;
         bool resultShown = ui != null && (Shown(ui.Complete) || Shown(ui.Fail));
         if (QZR_OpenWorldManager.Instance is { missionon: true } && !resultShown) return true;
-        if (QZR_TimeController.Instance is { isTiming: true } && !resultShown) return true;
+        if (QZR_TimeController.Instance is { StartTimer: true } && !resultShown) return true;
         var gm = QZR_GameManager.Instance;
         var car = gm != null ? gm.CurrentCar : null;
         var drift = car != null ? car.GetComponentInChildren<DriftPhysics>() : null;

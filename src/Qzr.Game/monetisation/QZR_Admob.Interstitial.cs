@@ -27,9 +27,17 @@ public sealed partial class QZR_Admob
 
     private bool SpacingPassed() => AdFrequency == 0f || CurrentTime >= AdFrequency;
 
+    // A screen asked for an interstitial before the network was up; it is loaded once the network is.
+    private bool interstitialAskedEarly;
+
     public override void loadInterstitialAD()
     {
-        if (!isAdmobInitialized || checkInterstitialAD() || interstitial_Status == AdsLoadingStatus.Loading || !Reachable()) return;
+        if (!isAdmobInitialized)
+        {
+            interstitialAskedEarly = true;
+            return;
+        }
+        if (checkInterstitialAD() || interstitial_Status == AdsLoadingStatus.Loading || !Reachable()) return;
         if (Interstitial_HighEcpm)
         {
             Int_Zorvik += loadInterstitialAD;

@@ -126,6 +126,11 @@ public sealed partial class QZR_Admob : QZR_AdsCall
         loadBigBannerAD();
         loadRewardInt();
         loadRewardVideoAD();
+        if (interstitialAskedEarly)
+        {
+            interstitialAskedEarly = false;
+            loadInterstitialAD();
+        }
     }
 
     /// <summary>Hands work from the network's threads to the next frame; dropped once the manager or its loop is gone.</summary>

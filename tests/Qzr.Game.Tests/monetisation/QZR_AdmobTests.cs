@@ -279,6 +279,18 @@ public class QZR_AdmobTests
     }
 
     [Fact]
+    public void AnInterstitialAskedForBeforeTheNetworkIsUpLoadsOnceItIs()
+    {
+        using var ads = new AdsFixture(new AdsSettings { LoadLatencyMinMs = 0, LoadLatencyMaxMs = 0, InitLatencyMs = 500 });
+        Interstitial.LoadNext();
+        Assert.False(ads.Admob.IsAdmobInitialized);
+
+        ads.Ready();
+
+        ads.Until(ads.Admob.checkInterstitialAD, "the interstitial asked for early");
+    }
+
+    [Fact]
     public void NoInterstitialBreaksIntoAMissionUnderWay()
     {
         using var ads = WithInterstitial(new AdsFixture());

@@ -11,7 +11,7 @@ internal static partial class GamePlayHud
     {
         var panel = controls.GameObject.AddComponent<QZR_IapPanel>();
         var refill = HudWidgets.Button(controls, "NitroRefill", "NITRO +2 (AD)", () => panel.ShowRewardedAd(RewardKind.Nitro), HudWidgets.Gold, Key.LeftShift);
-        refill.Rect.Place(new Vector2(1f, 0f), new Vector2(-190f, 310f), new Vector2(300f, 110f), new Vector2(1f, 0f));
+        refill.Rect.Place(new Vector2(1f, 0f), new Vector2(-280f, 300f), new Vector2(300f, 130f), new Vector2(1f, 0f));
         HudWidgets.KeyHint(refill, "Shift");
         refill.GameObject.SetActive(false);
         controls.GameObject.AddComponent<NitroRefillOffer>(o =>
