@@ -7,11 +7,11 @@ namespace QZR_Mediation;
 public sealed class GDPR : Behaviour
 {
     private ConsentForm _consentForm;
-    private EngineLoop loop;
+    private MainThreadHandoff main;
 
     protected override void Start()
     {
-        loop = EngineLoop.Current;
+        main = new MainThreadHandoff(() => !IsDestroyed);
         var request = new ConsentRequestParameters
         {
             TagForUnderAgeOfConsent = false,
@@ -47,13 +47,5 @@ public sealed class GDPR : Behaviour
         }));
     }));
 
-    private void OnMain(Action work)
-    {
-        var l = loop;
-        if (l == null || !ReferenceEquals(EngineLoop.Current, l)) return;
-        l.Context.Post(_ =>
-        {
-            if (this != null && !IsDestroyed) work();
-        }, null);
-    }
+    private void OnMain(Action work) => main?.Post(work);
 }

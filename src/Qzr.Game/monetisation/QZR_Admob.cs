@@ -41,7 +41,7 @@ public sealed partial class QZR_Admob : QZR_AdsCall
 
     public static bool Logs;
 
-    private EngineLoop loop;
+    private MainThreadHandoff main;
     private bool alive;
 
     public bool IsAdmobInitialized => isAdmobInitialized;
@@ -49,7 +49,7 @@ public sealed partial class QZR_Admob : QZR_AdsCall
     protected override void Awake()
     {
         if (!PersistentSingleton.Claim(this, ref Inctance)) return;
-        loop = EngineLoop.Current;
+        main = new MainThreadHandoff(() => alive);
         alive = true;
         Device.SleepTimeout = Device.NeverSleep;
         ADMOB_ID = testingMode ? TestAdmob_ID : AndroidAdmob_ID;
@@ -134,16 +134,7 @@ public sealed partial class QZR_Admob : QZR_AdsCall
     }
 
     /// <summary>Hands work from the network's threads to the next frame; dropped once the manager or its loop is gone.</summary>
-    private void OnMain(Action work)
-    {
-        var l = loop;
-        if (l == null || !ReferenceEquals(EngineLoop.Current, l)) return;
-        l.Context.Post(static s =>
-        {
-            var (self, w) = ((QZR_Admob, Action))s;
-            if (self.alive) w();
-        }, (this, work));
-    }
+    private void OnMain(Action work) => main?.Post(work);
 
     private static bool Reachable() => Device.InternetReachability != NetworkReachability.NotReachable;
 

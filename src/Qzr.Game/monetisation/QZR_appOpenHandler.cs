@@ -22,14 +22,14 @@ public sealed class QZR_appOpenHandler : Behaviour
     /// <summary>Set right before the game shows a full-screen ad of its own; cleared by the next return.</summary>
     public bool AdShowing;
 
-    private EngineLoop loop;
+    private MainThreadHandoff main;
 
     public bool IsAdAvailable => appOpenAd != null && appOpenAd.CanShowAd() && AdsClock.Seconds < _expireTime;
 
     protected override void Awake()
     {
         if (!PersistentSingleton.Claim(this, ref Instance)) return;
-        loop = EngineLoop.Current;
+        main = new MainThreadHandoff(() => Instance == this);
         QZR_Splash.AppOpenLoadRequested += LoadAppOpenAd;
     }
 
@@ -105,13 +105,5 @@ public sealed class QZR_appOpenHandler : Behaviour
         if (!ownAd && IsAdAvailable) ShowAppOpenAd();
     }
 
-    private void OnMain(Action work)
-    {
-        var l = loop;
-        if (l == null || !ReferenceEquals(EngineLoop.Current, l)) return;
-        l.Context.Post(_ =>
-        {
-            if (Instance == this) work();
-        }, null);
-    }
+    private void OnMain(Action work) => main?.Post(work);
 }
