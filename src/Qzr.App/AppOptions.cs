@@ -32,8 +32,8 @@ public sealed class AppOptions
           --no-vsync            do not wait for the display
           --fixed-resolution    always draw the 3D view at the quality level's resolution (no dynamic scaling)
           --no-ads              play without ads (the profile's "NoAds" = 1 does the same)
-          --ads                 keep ads on while playing an input script (a script plays without them
-                                otherwise, so its steps are not held up by an ad nobody closes)
+          --ads                 keep ads on in an input script, a screenshot run or a bench (they play
+                                without them otherwise, so no ad nobody closes holds them up)
           --ads-settings FILE   how the simulated ads network behaves (JSON: fill, latency, failures,
                                 expiry); the soak uses a chaotic network unless given one
           --help                this text
@@ -93,8 +93,11 @@ public sealed class AppOptions
 
     public bool Ads { get; private set; }
 
-    /// <summary>Whether this run plays without the ad layer.</summary>
-    public bool AdsOff => NoAds || (Script is not null && !Ads);
+    /// <summary>
+    /// Whether this run plays without the ad layer: asked for, or a run no player watches (a script, a
+    /// screenshot, a bench) that did not ask for ads, so a consent dialog or an ad cannot stall it.
+    /// </summary>
+    public bool AdsOff => NoAds || ((Script is not null || Screenshot is not null || Bench) && !Ads);
 
     public string AdsSettings { get; private set; }
 
