@@ -63,7 +63,7 @@ public static class AdsBuilder
         var consentCard = HudWidgets.Dialog(canvas, "ConsentDialog", "YOUR PRIVACY", new Vector2(1300f, 700f), out var consent);
         UiFactory.Label(consentCard, "Body",
             "We and our partners use data from this device to show you ads and to measure them. "
-            + "Agree to personalised ads, or choose ads that are not personalised. You can change this later.", 40f).Rect
+            + "Agree to personalised ads, or choose ads that are not personalised.", 40f).Rect
             .Place(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(1150f, 300f));
         UiFactory.Label(consentCard, "Mark", "Consent form of the simulated ads network", 30f, TextAnchor.MiddleCenter, AdMark).Rect
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(1100f, 50f), new Vector2(0.5f, 1f));
