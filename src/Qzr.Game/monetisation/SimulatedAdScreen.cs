@@ -70,7 +70,7 @@ public sealed class SimulatedAdScreen : Behaviour, IFullScreenPresenter, IConsen
         if (rewardText != null)
         {
             rewardText.GameObject.SetActive(ad.Reward != null);
-            rewardText.Content = "Reward: watch to the end to earn it";
+            rewardText.Content = "Rewarded ad: your reward comes with it";
         }
         Refresh();
     }
@@ -90,7 +90,6 @@ public sealed class SimulatedAdScreen : Behaviour, IFullScreenPresenter, IConsen
             countdownText.Content = left > 0
                 ? "Ad ends in " + Math.Ceiling(left).ToString(CultureInfo.InvariantCulture)
                 : "Ad finished";
-        if (rewardText != null && showing.Reward != null && left <= 0) rewardText.Content = "Reward earned";
         closeButton?.GameObject.SetActive(CanClose);
     }
 

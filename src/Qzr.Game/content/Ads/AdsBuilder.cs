@@ -54,7 +54,7 @@ public static class AdsBuilder
             .Place(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(1600f, 70f));
         var countdown = UiFactory.Label(frame, "Countdown", "Ad ends in 5", 56f, TextAnchor.MiddleCenter, HudWidgets.Gold);
         countdown.Rect.Place(new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(1200f, 80f));
-        var reward = UiFactory.Label(frame, "RewardLine", "Reward: watch to the end to earn it", 48f, TextAnchor.MiddleCenter, HudWidgets.Go);
+        var reward = UiFactory.Label(frame, "RewardLine", "Rewarded ad: your reward comes with it", 48f, TextAnchor.MiddleCenter, HudWidgets.Go);
         reward.Rect.Place(new Vector2(0.5f), new Vector2(0f, -190f), new Vector2(1400f, 70f));
         var close = HudWidgets.Button(frame, "CloseAd", "CLOSE  X", () => { }, HudWidgets.Stop, Key.Enter, Key.X);
         close.Rect.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 100f));
