@@ -40,6 +40,11 @@ public sealed class AppOptions
           --level AREA:N        play level N of the city, snow or desert area at once (e.g. city:5)
           --verify-levels WHICH drive levels headless with the level pilot and report each one's time:
                                 all, city, snow, desert, or a range such as city:3-7
+          --no-ads              play without ads (the profile's "NoAds" = 1 does the same)
+          --ads                 keep ads on in an input script, a screenshot run or a bench (they play
+                                without them otherwise, so no ad nobody closes holds them up)
+          --ads-settings FILE   how the simulated ads network behaves (JSON: fill, latency, failures,
+                                expiry); the soak uses a chaotic network unless given one
           --help                this text
         """;
 
@@ -108,6 +113,17 @@ public sealed class AppOptions
 
     /// <summary>The levels to verify headless; null when not verifying.</summary>
     public string VerifyLevels { get; private set; }
+    public bool NoAds { get; private set; }
+
+    public bool Ads { get; private set; }
+
+    /// <summary>
+    /// Whether this run plays without the ad layer: asked for, or a run no player watches (a script, a
+    /// screenshot, a bench) that did not ask for ads, so a consent dialog or an ad cannot stall it.
+    /// </summary>
+    public bool AdsOff => NoAds || ((Script is not null || Screenshot is not null || Bench) && !Ads);
+
+    public string AdsSettings { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -145,6 +161,9 @@ public sealed class AppOptions
                 case "--quiet": o.Quiet = true; break;
                 case "--level": o.Level = LevelChoice(Value()); break;
                 case "--verify-levels": o.VerifyLevels = Value(); break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--ads": o.Ads = true; break;
+                case "--ads-settings": o.AdsSettings = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

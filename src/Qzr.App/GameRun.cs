@@ -56,6 +56,8 @@ public sealed class GameRun : IDisposable
         var input = GameSystems.Register(Loop, backend, profile);
         RaylibPictureDecoder.Install();
         TelemetrySetup.Install(options, profileFolder);
+        QZR_Mediation.AdsSetup.NoAdsOption = options.AdsOff;
+        QZR_Mediation.AdsSetup.SettingsPath = options.AdsSettings;
         Qzr.Game.GameScenes.PrepareFirstScene(scene, options.Quiet);
         if (options.Level is var (area, number)) LevelVerify.Choose(area, number);
         Loop.LoadSceneNow(scene);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Qzr.Engine;
 using Qzr.Game;
+using Qzr.Packages.Ads;
+using QZR_Mediation;
 
 namespace Qzr.App;
 
@@ -38,6 +40,11 @@ public static class SoakCommand
             profile.Saved += entries => output.WriteLine("soak saved virtual second " + entries.FirstOrDefault(e => e.Key == PlayedKey).Value);
         var tally = new SoakLogTally(game.Host.LogSink);
         var player = new SoakPlayer(game.Input, options.Seed);
+        // The soak plays with a chaotic ads network unless it is given one, or told to play without ads.
+        AdsSetup.NoAdsOption = options.NoAds;
+        AdsSetup.SettingsPath = options.AdsSettings;
+        if (options.AdsSettings is null) AdsSetup.Network = AdsSettings.Chaotic with { Seed = options.Seed };
+        var ads = new SoakAds(game.Loop, options.Seed);
         var minutes = new List<long>();
         var objects = new List<int>();
         int loads = 0;
@@ -47,6 +54,7 @@ public static class SoakCommand
         for (; frames < total; frames++)
         {
             player.Step(game.Loop.Time.UnscaledTime);
+            ads.Step(game.Loop.Time.UnscaledTime);
             game.Host.Frame();
             if ((frames + 1) % Fps == 0)
             {
@@ -76,7 +84,25 @@ public static class SoakCommand
         output.WriteLine($"soak gameplay scene reloads: {loads}; scene objects each virtual minute: " + (objects.Count == 0 ? "(under a minute)" : string.Join(" ", objects)));
         output.WriteLine("soak actions: " + string.Join(", ", player.Actions.Select(a => $"{a.Key} {a.Value}")));
         output.WriteLine($"soak profile notices: {profile.Notices.Count}, saved in {profile.Directory}");
-        return tally.Errors == 0 && exceptions == 0 ? 0 : 1;
+        bool rewardsHold = ReportAds(output, ads, game.Loop.Time.UnscaledTime, options.NoAds);
+        return tally.Errors == 0 && exceptions == 0 && rewardsHold ? 0 : 1;
+    }
+
+    /// <summary>The ad layer's figures; false when a reward was granted twice or lost.</summary>
+    private static bool ReportAds(TextWriter output, SoakAds ads, double now, bool noAds)
+    {
+        if (noAds)
+        {
+            output.WriteLine("soak ads: off");
+            return true;
+        }
+        output.WriteLine("soak ads network: " + MobileAds.Stats);
+        output.WriteLine("soak ads actions: " + string.Join(", ", ads.Actions.Select(a => $"{a.Key} {a.Value}")));
+        output.WriteLine($"soak rewards: requested {RewardLedger.Requested}, granted {RewardLedger.Granted}, declined {RewardLedger.Declined} ("
+            + string.Join(", ", RewardLedger.DeclineReasons.Select(r => $"{r.Key} {r.Value}")) + $"), repeated reports ignored {RewardLedger.RepeatsIgnored}, open at the end {RewardLedger.Open.Count}");
+        var wrong = SoakAds.Mismatches(now).ToList();
+        foreach (var w in wrong) output.WriteLine("soak REWARD MISMATCH: " + w);
+        return wrong.Count == 0;
     }
 
     private static void Distinct(TextWriter output, string kind, IReadOnlyList<(string Text, int Count)> lines)

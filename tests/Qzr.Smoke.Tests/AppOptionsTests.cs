@@ -22,4 +22,16 @@ public class AppOptionsTests
     [InlineData("2", 2)]
     public void Quality_is_named_or_the_engines_level(string value, int level) =>
         Assert.Equal(level, AppOptions.Parse(new[] { "--quality", value }).Quality);
+
+    // A run nobody watches must not wait on a consent dialog or an ad nobody closes.
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--no-ads" }, true)]
+    [InlineData(new[] { "--script", "a.txt" }, true)]
+    [InlineData(new[] { "--script", "a.txt", "--ads" }, false)]
+    [InlineData(new[] { "--screenshot", "a.png" }, true)]
+    [InlineData(new[] { "--bench" }, true)]
+    [InlineData(new[] { "--ads", "--no-ads" }, true)]
+    public void Runs_nobody_watches_play_without_ads_unless_asked(string[] args, bool off) =>
+        Assert.Equal(off, AppOptions.Parse(args).AdsOff);
 }

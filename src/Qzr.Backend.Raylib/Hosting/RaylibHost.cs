@@ -46,6 +46,19 @@ public sealed class RaylibHost
     /// <summary>Milliseconds each of the last frames took, wall time from start to start.</summary>
     public FrameTimeLog FrameTimes { get; } = new();
 
+    private bool? focused;
+
+    /// <summary>
+    /// Losing and regaining the window's focus stands in for a phone app going to the background and
+    /// coming back; the game hears it as the application pause. The state at the first frame is the start.
+    /// </summary>
+    private void FollowFocus()
+    {
+        bool now = Window.IsFocused;
+        if (focused is bool was && was != now) Loop.ApplicationPause(!now);
+        focused = now;
+    }
+
     /// <summary>Runs frames; returns how many ran.</summary>
     public int Run()
     {
@@ -55,6 +68,7 @@ public sealed class RaylibHost
         while (!Window.ShouldClose && !Loop.QuitRequested)
         {
             Window.BeginFrame();
+            FollowFocus();
             SteppedClock?.Advance(1.0 / 60.0);
             Script?.Step(Loop.Time.UnscaledTime, ScriptInput, Backend.RequestScreenshot, () => Loop.QuitRequested = true, ScriptWorld);
             Loop.Tick();

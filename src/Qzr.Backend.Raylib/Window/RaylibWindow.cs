@@ -17,6 +17,9 @@ public sealed class RaylibWindow : IDisposable
 
     public bool ShouldClose => !open || RL.WindowShouldClose();
 
+    /// <summary>The player is with the game: the window has the focus and is not minimised (alt-tab or minimise take it away).</summary>
+    public bool IsFocused => open && RL.IsWindowFocused() && !RL.IsWindowMinimized();
+
     /// <summary>Opens the window; false (and nothing opened) when there is no display.</summary>
     public bool Open()
     {

@@ -111,7 +111,7 @@ public sealed class EngineLoop : IDisposable
         t.FrameCount++;
         t.UnscaledDeltaTime = (float)real;
         t.UnscaledTime += real;
-        float scaled = (float)Math.Min(real, t.MaximumDeltaTime) * t.TimeScale;
+        float scaled = t.Suspended ? 0f : (float)Math.Min(real, t.MaximumDeltaTime) * t.TimeScale;
         t.FrameDelta = scaled;
         t.Time += scaled;
 

@@ -30,6 +30,12 @@ public sealed class FrameTime
         }
     }
 
+    /// <summary>
+    /// The game is away (a full-screen ad over it, as when a phone app goes to the background): scaled
+    /// time stands still whatever <see cref="TimeScale"/> says, and the scale set meanwhile applies on return.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public int FrameCount { get; internal set; }
 
     /// <summary>Seconds of scaled time per physics step.</summary>

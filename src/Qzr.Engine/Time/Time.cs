@@ -29,6 +29,13 @@ public static class Time
         set => T.TimeScale = value;
     }
 
+    /// <summary>Scaled time stands still while set, whatever the scale (a full-screen ad over the game).</summary>
+    public static bool Suspended
+    {
+        get => T.Suspended;
+        set => T.Suspended = value;
+    }
+
     public static int FrameCount => T.FrameCount;
 
     public static bool InFixedStep => T.InFixedStep;

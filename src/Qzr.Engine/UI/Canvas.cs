@@ -17,6 +17,9 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>While shown, the keys bound to buttons of canvases beneath it do nothing (a full-screen dialog over the game).</summary>
+    public bool BlocksKeysBelow { get; set; }
+
     /// <summary>Window pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

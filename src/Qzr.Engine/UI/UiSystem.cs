@@ -17,6 +17,8 @@ public sealed partial class UiSystem : EngineSystem
     private readonly UiDrawList drawList = new();
     private int recordedFrame = -1;
     private bool emitting;
+    // Bound buttons before this index sit under a canvas that blocks keys.
+    private int keysFrom;
     private InputSystem input = null!; // read at the start of each frame
 
     /// <summary>The window size used by the last layout, in pixels.</summary>
@@ -58,7 +60,7 @@ public sealed partial class UiSystem : EngineSystem
         input.EnsurePolled();
         Walk(false);
         HandlePointer(input.State);
-        foreach (var b in boundButtons) b.UpdateKeys(input.State);
+        for (int i = keysFrom; i < boundButtons.Count; i++) boundButtons[i].UpdateKeys(input.State);
         HandleTyping(input.State);
     }
 
@@ -99,8 +101,10 @@ public sealed partial class UiSystem : EngineSystem
         foreach (var c in canvases)
             if (c.IsActiveAndEnabled && c.Transform.Parent?.GetComponentInParent<Canvas>() == null) sorted.Add(c);
         sorted.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
+        keysFrom = 0;
         foreach (var c in sorted)
         {
+            if (c.BlocksKeysBelow) keysFrom = boundButtons.Count;
             float ppu = Canvas.ScaleFactorFor(screen, c.ReferenceResolution, c.MatchWidthOrHeight);
             var root = c.Rect;
             bool changed = resized || ppu != c.ScaleFactor || root.ResolvedVersion == 0;

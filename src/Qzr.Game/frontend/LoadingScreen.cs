@@ -72,5 +72,11 @@ public class LoadingScreen : Behaviour
         AdBreakPanel?.SetActive(false);
     }
 
-    protected override void OnDisable() => QZR_AdsCall.Find()?.showBanner1();
+    // The big banner came with this screen and goes with it, whether or not the break showed an ad.
+    protected override void OnDisable()
+    {
+        if (QZR_AdsCall.Find() is not { } ads) return;
+        ads.hideBigBanner();
+        ads.showBanner1();
+    }
 }

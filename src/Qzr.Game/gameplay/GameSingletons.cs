@@ -35,6 +35,12 @@ public static class GameSingletons
         QZR_AdsCall.small2ndBanner_Status = AdsLoadingStatus.NotLoaded;
         QZR_AdsCall.bigBanner_Status = AdsLoadingStatus.NotLoaded;
         LoadingAds.Notify = null;
+        QZR_Admob.ResetStatics();
+        QZR_appOpenHandler.Instance = null;
+        AdsClock.Reset();
+        AdsSetup.Reset();
+        RewardLedger.Reset();
+        QZR_Data.Dispatched = 0;
         AdAnalytics.Reset();
         Qzr.Packages.RemoteConfig.RemoteConfigService.Reset();
         Qzr.Packages.Analytics.Analytics.Stop();

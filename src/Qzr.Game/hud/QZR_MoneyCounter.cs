@@ -39,7 +39,8 @@ public sealed class QZR_MoneyCounter : Behaviour
         int pickedUp = lm != null ? lm.coinsCounter : 0;
         int balance = PrefsManager.AddCoins(PrefsManager.Saturate(reward, pickedUp));
 
-        DoubleRewardBtn.OrNull()?.SetActive(true);
+        // Doubling takes a rewarded ad: without the ad layer CLAIM is the only way on.
+        DoubleRewardBtn.OrNull()?.SetActive(QZR_Mediation.QZR_AdsCall.Find() != null);
         Claim.OrNull()?.SetActive(true);
         CoinAnimation.OrNull()?.SetActive(false);
         Contrinebtn.OrNull()?.SetActive(false);

@@ -14,6 +14,9 @@ public static class AdAnalytics
     public static void RewardReceived(string placement) =>
         Sent?.Invoke(new AdEvent(AdEventAction.RewardReceived, AdEventType.RewardedVideo, Admob, placement));
 
+    public static void Shown(AdEventType type, string network, string placement) =>
+        Sent?.Invoke(new AdEvent(AdEventAction.Show, type, network, placement));
+
     /// <summary>Forgets every subscriber (tests start clean).</summary>
     public static void Reset() => Sent = null;
 }

@@ -5,7 +5,7 @@ using QZR_Mediation;
 namespace Qzr.Game;
 
 /// <summary>The interstitial habits every screen shares: show and mark the pre-load flag, load unless the splash's ad is still pending, the ad break.</summary>
-public static class Interstitial
+public static partial class Interstitial
 {
     /// <summary>The pre-load flag value that means the splash's interstitial has not been offered yet.</summary>
     public const int SplashPending = 5;
@@ -14,7 +14,8 @@ public static class Interstitial
     public static void Show()
     {
         var ads = QZR_AdsCall.Find();
-        if (ads == null) return;
+        // A race, a timed run or a drift is never broken into: the ad waits for the next break in play.
+        if (ads == null || PlayInProgress()) return;
         ads.showInterstitialAD();
         PrefsManager.SetInterInt(1);
     }
@@ -27,13 +28,13 @@ public static class Interstitial
     }
 
     /// <summary>
-    /// True when an interstitial would really be shown now: the scene has a facade and the facade holds
-    /// one it may show (ads on, loaded, spacing passed).
+    /// True when an interstitial would really be shown now: the scene has a facade, the facade holds
+    /// one it may show (ads on, loaded, spacing passed) and no race, timed run or drift is under way.
     /// </summary>
     public static bool WillShow()
     {
         var ads = QZR_AdsCall.Find();
-        return ads != null && ads.InterstitialReady();
+        return ads != null && ads.InterstitialReady() && !PlayInProgress();
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public sealed class QZR_Data : Behaviour
 {
     public static int AdType;
 
+    /// <summary>Grants dispatched this run, whatever their kind; the soak checks them against the rewarded requests.</summary>
+    public static int Dispatched;
+
     protected override void Start() => DontDestroyOnLoad(GameObject);
 
     /// <summary>
@@ -19,6 +22,7 @@ public sealed class QZR_Data : Behaviour
     /// </summary>
     public static void RewardedAdWatched()
     {
+        Dispatched++;
         switch (AdType)
         {
             case RewardKind.Coins500:

@@ -7,16 +7,17 @@ public class UpdatePanelTests
     [Theory]
     [InlineData(GameScenes.MainMenu)]
     [InlineData(GameScenes.GamePlay)]
-    public void Each_scene_holds_the_update_panel_switched_off(string scene)
+    public void The_ad_layer_holds_the_update_panel_switched_off_in_each_scene(string scene)
     {
-        using var host = new HeadlessHost();
-        host.Loop.AddSystem(new PhysicsSystem());
-        host.Catalog = GameScenes.Register(new SceneCatalog());
-        host.LoadScene(scene);
-        host.Frames(2);
+        using var ads = new monetisation.AdsFixture();
+        ads.Host.Loop.AddSystem(new PhysicsSystem());
+        ads.Host.Catalog = GameScenes.Register(new SceneCatalog());
+        ads.Host.LoadScene(scene);
+        ads.Host.Frames(2);
         var panel = UpdatePanelBuilder.Find();
         Assert.NotNull(panel);
         Assert.False(panel.ActiveSelf);
+        Assert.Same(ads.Admob.UpdatePanel, panel);
     }
 
     [Fact]

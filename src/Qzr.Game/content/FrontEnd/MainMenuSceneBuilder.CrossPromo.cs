@@ -30,6 +30,5 @@ public static partial class MainMenuSceneBuilder
             var load = tile.GameObject.AddComponent<QZR_LoadCp>(l => { l.CpID = i; l.YourRawImage = picture; });
             picture.GameObject.AddComponent<Button>().OnClick.AddListener(load.OpenLink);
         }
-        UpdatePanelBuilder.Build();
     }
 }

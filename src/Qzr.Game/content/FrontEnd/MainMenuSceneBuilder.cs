@@ -14,6 +14,7 @@ public static partial class MainMenuSceneBuilder
     {
         var showroom = BuildShowroom(out var lens);
         fpsDisplay.Ensure();
+        AdsBuilder.Ensure();
         SoundManagerBuilder.Build();
         var canvas = UiFactory.Canvas("Menu");
         var menu = new GameObject("QZR_MainMenu").AddComponent<QZR_MainMenu>(m => m.DailyRewards = new Qzr.Packages.DailyRewards.DailyRewardsCalendar(QZR_MainMenu.Today));
@@ -26,6 +27,7 @@ public static partial class MainMenuSceneBuilder
 
         BuildTitle(canvas);
         BuildCrossPromo(canvas);
+        BuildCoinOffers(canvas);
         var buttons = UiFactory.Node("Buttons", canvas);
         menu.ModeSelection = menu.Modes = BuildModes(canvas, menu);
         BuildSettings(canvas, menu);

@@ -10,6 +10,7 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         fpsDisplay.Ensure();
+        AdsBuilder.Ensure();
         new GameObject("SplashCamera").AddComponent<Camera>(c =>
         {
             c.ClearFlags = CameraClearFlags.SolidColor;

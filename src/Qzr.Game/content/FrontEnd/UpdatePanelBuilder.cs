@@ -4,17 +4,23 @@ using Qzr.Engine;
 namespace Qzr.Game;
 
 /// <summary>
-/// The update-available panel, built switched off in the menu and the gameplay scenes. The ad
-/// manager shows it (and freezes the game) when the remote build number is above this build's;
-/// UPDATE opens the game's store page.
+/// The update-available panel, built switched off on the persistent ad layer (the ad manager is what
+/// fetches the remote build number). The manager shows it and freezes the game when that number is
+/// above this build's; UPDATE opens the game's store page.
 /// </summary>
 public static class UpdatePanelBuilder
 {
     public const string ObjectName = "UpdatePanel";
     public const string CanvasName = "UpdateCanvas";
 
-    /// <summary>Builds the panel on its own canvas over everything; returns it, inactive.</summary>
-    public static GameObject Build() => Build(UiFactory.Canvas(CanvasName, 40));
+    /// <summary>Builds the panel on its own canvas over everything, under <paramref name="owner"/> when given; returns it, inactive.</summary>
+    public static GameObject Build(GameObject owner = null)
+    {
+        // Over the game and its ads; the panel's own modal guard holds keys back only while it shows.
+        var canvas = UiFactory.Canvas(CanvasName, 9500);
+        if (owner != null) canvas.Transform.SetParent(owner.Transform, false);
+        return Build(canvas);
+    }
 
     /// <summary>
     /// Shows the scene's panel and freezes the game when <paramref name="remoteVersionCode"/> is above this

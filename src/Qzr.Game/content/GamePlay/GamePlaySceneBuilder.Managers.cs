@@ -7,6 +7,7 @@ public static partial class GamePlaySceneBuilder
 {
     private static partial void BuildManagers(GamePlayContext ctx)
     {
+        AdsBuilder.Ensure();
         ctx.SoundManager = SoundManagerBuilder.Build();
         ctx.GameControl = new GameObject("QZR_GameControl").AddComponent<QZR_GameControl>();
         // The HUD step builds the game manager with its screens; a bare one stands in without them.

@@ -19,7 +19,6 @@ public static partial class GamePlaySceneBuilder
         BuildMissions(ctx);
         BuildManagers(ctx);
         Wire(ctx);
-        UpdatePanelBuilder.Build();
     }
 
     /// <summary>Ground, roads, buildings, props, water, triggers.</summary>

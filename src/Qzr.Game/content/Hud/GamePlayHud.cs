@@ -77,6 +77,7 @@ internal static partial class GamePlayHud
             b.nitroButton = nitro;
         });
         BuildSteering(controls, vehicleButtons);
+        BuildNitroRefill(controls, vehicleButtons);
         parts.Left = left.GameObject;
         // The race start holds the gas down while the countdown runs.
         parts.LeftForwadrace = gas.GameObject;

@@ -59,8 +59,26 @@ public class LoadingForMissionTests
         Assert.False(s.Loading.GameObject.ActiveSelf);
         Assert.True(s.Mission.GameObject.ActiveSelf);
         Assert.Equal(1, s.Ads.Count("showInterstitialAD"));
-        Assert.Equal(1, s.Ads.Count("hideBigBanner"));
+        // Hidden for the ad, and again as the screen goes: the big banner never outlives its screen.
+        Assert.Equal(2, s.Ads.Count("hideBigBanner"));
         Assert.Equal(1, s.Ads.Count("showBanner1"));
+    }
+
+    [Fact]
+    public void WithNoInterstitialToShowTheBigBannerStillGoesWithTheScreen()
+    {
+        using var host = new HeadlessHost(Frame);
+        PrefsManager.SetCurrentMission(0);
+        var s = Build();
+        s.Ads.InterstitialWillShow = false;
+        s.Loading.GameObject.SetActive(true);
+
+        host.Seconds(6f);
+
+        Assert.True(s.Mission.GameObject.ActiveSelf);
+        Assert.Equal(0, s.Ads.Count("showInterstitialAD"));
+        Assert.Equal(1, s.Ads.Count("showBigBannerAD(BottomLeft)"));
+        Assert.Equal(1, s.Ads.Count("hideBigBanner"));
     }
 
     [Fact]

@@ -13,8 +13,10 @@ public class RewardPanelTests
     }
 
     // A finished mission worth levelReward, 300 coins picked up on the way and 1000 in the wallet.
-    private static Panel Open(HeadlessHost host, int levelReward, bool isFail)
+    private static Panel Open(HeadlessHost host, int levelReward, bool isFail, bool ads = true)
     {
+        // Doubling takes a rewarded ad, so the panel offers it only with an ad layer in the scene.
+        if (ads) new GameObject("Ads").AddComponent<Qzr.Game.Tests.monetisation.RecordingAdsCall>();
         QZR_LevelManager.instace = null;
         QZR_OpenWorldManager.Instance = null;
         QZR_SoundManager.Instance = null;
@@ -57,6 +59,16 @@ public class RewardPanelTests
         });
         screen.SetActive(true);
         return p;
+    }
+
+    [Fact]
+    public void WithoutAnAdLayerTheDoubleRewardIsNotOfferedAndClaimIsTheWayOn()
+    {
+        using var host = new HeadlessHost();
+        var p = Open(host, 2000, isFail: false, ads: false);
+
+        Assert.False(p.DoubleRewardBtn.ActiveSelf);
+        Assert.True(p.Claim.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+namespace Qzr.Packages.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+    Banner,
+}

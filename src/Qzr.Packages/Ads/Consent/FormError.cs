@@ -1,0 +1,3 @@
+namespace Qzr.Packages.Ads.Consent;
+
+public sealed record FormError(int ErrorCode, string Message);
