@@ -18,7 +18,7 @@ public sealed class QZR_Data : Behaviour
 
     /// <summary>
     /// Grants the pending reward kind. A grant whose screen is not in the scene stops there, keeping what
-    /// it credited before. The daily rewards' doubling (<see cref="RewardKind.DailyRewardAgain"/>) is not in the build yet.
+    /// it credited before.
     /// </summary>
     public static void RewardedAdWatched()
     {
@@ -62,6 +62,9 @@ public sealed class QZR_Data : Behaviour
                 break;
             case RewardKind.StoreVideo:
                 FindObjectOfType<QZR_StoreManager>()?.WatchStatus();
+                break;
+            case RewardKind.DailyRewardAgain:
+                FindObjectOfType<DailyRewardsPanel>()?.GrantAgain();
                 break;
             case RewardKind.NoCashCoins:
                 AddCoins(500);

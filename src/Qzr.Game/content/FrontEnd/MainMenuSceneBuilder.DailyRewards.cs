@@ -42,7 +42,10 @@ public static partial class MainMenuSceneBuilder
         panel.Status.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1200f, 50f), new Vector2(0.5f, 0f));
         var close = HudWidgets.Button(card, "Close", "CLOSE", () => { menu.ClickSound(); screen.SetActive(false); }, HudWidgets.Stop, Key.Escape, Key.Backspace).Pad(GamepadButton.B);
         HudWidgets.KeyHint(close, "Esc");
-        HudWidgets.Row(36f, 320f, 100f, panel.Claim, close);
+        panel.Double = HudWidgets.Button(card, "DoubleToday", "x2 (AD)", panel.DoubleToday, HudWidgets.Gold, Key.X).Pad(GamepadButton.X);
+        HudWidgets.KeyHint(panel.Double, "X");
+        HudWidgets.Row(36f, 320f, 100f, panel.Claim, panel.Double, close);
+        panel.Double.GameObject.SetActive(false);
         return screen;
     }
 }
