@@ -3,8 +3,9 @@ using Qzr.Engine;
 namespace Qzr.Game;
 
 /// <summary>
-/// While its panel is shown, every other canvas stops taking clicks and keys, so nothing behind an
-/// overlay that freezes the game (the update panel) can start or resume play.
+/// While its panel is shown, every canvas beneath it stops taking clicks and keys, so nothing behind an
+/// overlay that freezes the game (the update panel) can start or resume play. Canvases above it (the
+/// ads network's consent form and its ads) still answer: they must be closable to reach the panel.
 /// </summary>
 public sealed class ModalPanel : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class ModalPanel : Behaviour
         var own = GetComponentInParent<Canvas>();
         foreach (var canvas in FindObjectsOfType<Canvas>())
         {
-            if (canvas == own) continue;
+            if (canvas == own || (own != null && canvas.SortOrder > own.SortOrder)) continue;
             var group = canvas.GetComponent<CanvasGroup>() ?? canvas.GameObject.AddComponent<CanvasGroup>();
             if (!group.Interactable) continue;
             group.Interactable = false;

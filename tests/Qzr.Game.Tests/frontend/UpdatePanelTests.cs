@@ -46,6 +46,26 @@ public class UpdatePanelTests
         Assert.True(behind.IsInteractable);
     }
 
+    [Fact]
+    public void Shown_it_leaves_the_canvases_above_it_answering_so_a_consent_form_can_be_closed()
+    {
+        using var host = new HeadlessHost();
+        var input = new SimulatedInputSource();
+        host.Loop.AddSystem(new InputSystem(input));
+        int agreed = 0;
+        var above = UiFactory.Canvas("Consent", 10000);
+        HudWidgets.Button(above, "Agree", "AGREE", () => agreed++, null, Key.N);
+        var panel = UpdatePanelBuilder.Build();
+        host.Frame();
+
+        panel.SetActive(true);
+        host.Frame();
+        input.Tap(Key.N);
+        host.Frames(3);
+
+        Assert.Equal(1, agreed);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
