@@ -18,7 +18,7 @@ public sealed class RegionWeather : Behaviour
     public ParticleSystem dust;
 
     /// <summary>Flakes and grains started round the camera each second.</summary>
-    public float snowRate = 260f;
+    public float snowRate = 150f;
     public float dustRate = 45f;
 
     /// <summary>Seconds to ease most of the way between two areas' air.</summary>
@@ -92,17 +92,17 @@ public sealed class RegionWeather : Behaviour
         var snow = snowObject.AddComponent<ParticleSystem>(p =>
         {
             p.EmissionRate = 0f;
-            p.Lifetime = 6f;
+            p.Lifetime = 5f;
             p.StartSpeed = 0.6f;
             p.Direction = -Vector3.UnitY;
             p.Spread = 60f;
             p.Gravity = new Vector3(0.25f, -0.8f, 0.1f);
             p.Damping = 0.7f;
-            p.StartSize = 0.16f;
-            p.EndSize = 0.12f;
+            p.StartSize = 0.2f;
+            p.EndSize = 0.16f;
             p.StartColor = Color.White;
             p.EndColor = Color.White.WithAlpha(0.6f);
-            p.MaxParticles = 1600;
+            p.MaxParticles = 900;
         });
         var dustObject = new GameObject("Desert Dust");
         dustObject.Transform.SetParent(go.Transform, false);
