@@ -137,7 +137,7 @@ public sealed class DesertRegion
             CitySolids.Box(kit.Clutter, at + new Vector3(x, 0f, 0f), new Vector3(1f, 1.8f, 0.7f));
         }
         var shop = at + new Vector3(0f, 0f, 14f);
-        kit.Box(shop, new Vector3(16f, 4.5f, 7f), Color.FromHex("#F2E3C8"), occluder: true);
+        kit.Box(shop, new Vector3(16f, 4.5f, 7f), Color.FromHex("#F2E3C8"));
         kit.Building(shop, new Vector3(16f, 4.5f, 7f));
         kit.DetailBox(shop + new Vector3(0f, 1.2f, -3.55f), new Vector3(10f, 2f, 0.12f), CityPalette.Window);
         var sign = at + new Vector3(12f, 0f, -9f);

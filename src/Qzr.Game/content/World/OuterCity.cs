@@ -142,7 +142,7 @@ public sealed class OuterCity
         bool turn = random.NextDouble() < 0.5;
         var size = turn ? new Vector3(d, h, w) : new Vector3(w, h, d);
         var at = c + new Vector3(Range(-2f, 2f), 0f, Range(-2f, 2f));
-        kit.Box(at, size, Pick(HouseWalls), occluder: true);
+        kit.Box(at, size, Pick(HouseWalls));
         kit.Building(at, size);
         // The roof hangs over the walls a little; a door and two windows face the street.
         var roof = Matrix4x4.CreateScale(w + 0.8f, Range(2.2f, 3.4f), d + 0.8f) * Matrix4x4.CreateRotationY(turn ? MathF.PI * 0.5f : 0f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, h, 0f));

@@ -68,9 +68,31 @@ public sealed class WorldKit
     /// <summary>A static box collider on the ground layer, by its centre and size.</summary>
     public void Ground(Vector3 centre, Vector3 size) => Solid(groundSolids, centre, size, 0f);
 
-    /// <summary>A solid box (a building, a wall) standing on <paramref name="baseCentre"/>, turned by <paramref name="yaw"/> radians.</summary>
-    public void Building(Vector3 baseCentre, Vector3 size, float yaw = 0f) =>
-        Solid(buildingSolids, baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, yaw);
+    /// <summary>
+    /// A solid box (a building, a wall) standing on <paramref name="baseCentre"/>, turned by <paramref name="yaw"/>
+    /// radians. Unturned boxes share one object, and so one static body, per cell: thousands of houses
+    /// stay a few hundred bodies for the physics to walk each step.
+    /// </summary>
+    public void Building(Vector3 baseCentre, Vector3 size, float yaw = 0f)
+    {
+        if (yaw != 0f)
+        {
+            Solid(buildingSolids, baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, yaw);
+            return;
+        }
+        var key = ((int)MathF.Floor(baseCentre.X / CellSize), (int)MathF.Floor(baseCentre.Z / CellSize));
+        if (!cells.TryGetValue(key, out var cell))
+        {
+            cell = new GameObject(buildingSolids.Name);
+            cell.Transform.SetParent(buildingSolids.Transform, false);
+            cell.Transform.Position = new Vector3((key.Item1 + 0.5f) * CellSize, 0f, (key.Item2 + 0.5f) * CellSize);
+            cells[key] = cell;
+        }
+        var offset = baseCentre - cell.Transform.Position + new Vector3(0f, size.Y * 0.5f, 0f);
+        cell.AddComponent<BoxCollider>(b => { b.Center = offset; b.Size = size; });
+    }
+
+    private readonly Dictionary<(int, int), GameObject> cells = new();
 
     private static void Solid(GameObject parent, Vector3 centre, Vector3 size, float yaw)
     {
