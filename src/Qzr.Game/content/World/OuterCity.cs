@@ -23,7 +23,7 @@ public sealed class OuterCity
 
     private readonly WorldKit kit;
     private readonly Random random = new(2026);
-    private readonly Mesh tree = CityBuilder.TreeMesh();
+    private readonly Mesh tree = WorldMeshes.GardenTree.Value;
     private readonly Mesh lamp = LampMesh();
     private readonly List<GroundRect> roads;
 

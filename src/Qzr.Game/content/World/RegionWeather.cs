@@ -48,7 +48,7 @@ public sealed class RegionWeather : Behaviour
         float dt = Time.UnscaledDeltaTime;
         if (shown != Area || !Settled(airs[Area])) Apply(airs[Area], 1f - MathF.Exp(-3f * dt / MathF.Max(0.01f, easeSeconds)));
         shown = Area;
-        if (Area == 1 && snow != null) Spray(snow, eye, ref snowDebt, snowRate * dt, 40f, 18f);
+        if (Area == 1 && snow != null) Spray(snow, eye, ref snowDebt, snowRate * dt, 26f, 12f);
         if (Area == 2 && dust != null) Spray(dust, eye, ref dustDebt, dustRate * dt, 30f, 0.6f);
     }
 
@@ -98,8 +98,8 @@ public sealed class RegionWeather : Behaviour
             p.Spread = 60f;
             p.Gravity = new Vector3(0.25f, -0.8f, 0.1f);
             p.Damping = 0.7f;
-            p.StartSize = 0.2f;
-            p.EndSize = 0.16f;
+            p.StartSize = 0.32f;
+            p.EndSize = 0.26f;
             p.StartColor = Color.White;
             p.EndColor = Color.White.WithAlpha(0.6f);
             p.MaxParticles = 900;

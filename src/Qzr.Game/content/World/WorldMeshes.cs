@@ -46,7 +46,7 @@ public static class WorldMeshes
         {
             float y = 1.4f + k * 1.9f;
             AddCone(b, new Vector3(0f, y, 0f), radii[k], 3.2f, 7, PineGreen.Scaled(1f + k * 0.08f));
-            if (snowy) AddCone(b, new Vector3(0f, y + 1.6f, 0f), radii[k] * 0.52f, 1.6f, 7, SnowWhite);
+            if (snowy) AddCone(b, new Vector3(0f, y + 1.25f, 0f), radii[k] * 0.66f, 2.05f, 7, SnowWhite);
         }
         return b.ToMesh(snowy ? "Snowy pine" : "Pine");
     }
@@ -54,6 +54,16 @@ public static class WorldMeshes
     public static readonly Lazy<Mesh> SnowPine = new(() => Pine(true));
 
     public static readonly Lazy<Mesh> GreenPine = new(() => Pine(false));
+
+    /// <summary>A garden tree: a trunk and one round crown, a third of downtown's street tree in vertices.</summary>
+    public static readonly Lazy<Mesh> GardenTree = new(() =>
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(new Vector3(0f, CityBuilder.TrunkHeight * 0.5f, 0f), CityBuilder.TrunkRadius, CityBuilder.TrunkHeight, 5, CityPalette.Trunk);
+        b.Occlusion = 0.25f;
+        b.AddSphere(new Vector3(0f, 3.2f, 0f), 1.7f, 3, 6, CityPalette.Leaves);
+        return b.ToMesh("Garden tree");
+    });
 
     /// <summary>A rounded rock (or a drift, or a dune): a squashed faceted sphere, half buried.</summary>
     public static readonly Lazy<Mesh> Boulder = new(() => new MeshBuilder().AddSphere(Vector3.Zero, 1f, 4, 7, Color.White).ToMesh("Boulder"));
