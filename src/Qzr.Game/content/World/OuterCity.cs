@@ -24,7 +24,7 @@ public sealed class OuterCity
     private readonly WorldKit kit;
     private readonly Random random = new(2026);
     private readonly Mesh tree = WorldMeshes.GardenTree.Value;
-    private readonly Mesh lamp = LampMesh();
+    private readonly Mesh lamp = CityFurniture.LampMesh();
     private readonly List<GroundRect> roads;
 
     public OuterCity(WorldKit kit)
@@ -300,15 +300,5 @@ public sealed class OuterCity
         Part(new Vector3(0f, 12f, -28f), new Vector3(2f, 5f, 2f), Color.FromHex("#222831"));
         for (int k = 0; k < 6; k++)
             Part(new Vector3(0f, 3.4f, -14f + k * 7f), new Vector3(12f, 2.6f * (1 + k % 3), 6f), Boxes[(k + 2) % Boxes.Length]);
-    }
-
-    private static Mesh LampMesh()
-    {
-        var pole = Color.FromHex("#4B5058");
-        return new MeshBuilder()
-            .AddCylinder(new Vector3(0f, 2.75f, 0f), 0.09f, 5.5f, 6, pole)
-            .AddBox(new Vector3(0f, 5.5f, 0.6f), new Vector3(0.18f, 0.12f, 1.3f), pole)
-            .AddBox(new Vector3(0f, 5.4f, 1.15f), new Vector3(0.35f, 0.12f, 0.5f), Color.FromHex("#FFF2C4"))
-            .ToMesh("Avenue lamp");
     }
 }
