@@ -27,6 +27,7 @@ public sealed class RegionWeather : Behaviour
     private readonly Random random = new(17);
     private float snowDebt, dustDebt;
     private int shown = -1;
+    private bool mapOpen;
 
     /// <summary>The area whose air is being eased towards (0 city, 1 snow, 2 desert).</summary>
     public int Area { get; private set; }
@@ -41,6 +42,20 @@ public sealed class RegionWeather : Behaviour
 
     protected override void LateUpdate()
     {
+        // The big map looks down on the whole world from one point: no fog while it is open, or the
+        // far parts of the map would fade out. Closed, the air is back at once.
+        var map = QZR_GameManager.Instance?.BigMapCamera;
+        if (map != null && map.Enabled)
+        {
+            RenderSettings.FogDensity = 0f;
+            mapOpen = true;
+            return;
+        }
+        if (mapOpen)
+        {
+            mapOpen = false;
+            Apply(airs[Area], 1f);
+        }
         var cam = Camera.Main;
         if (cam == null) return;
         var eye = cam.Transform.Position;
