@@ -14,8 +14,9 @@ public sealed class AppOptions
           --seconds S           seconds to run before the screenshot
           --script FILE         play an input script (wait, key down/up, tap, click, mouse, button,
                                 waitfor, autopilot, screenshot, quit)
-          --bench [render|headless]  drive the city's bench route in free mode and time the frames;
+          --bench [render|headless|snow|desert]  drive the city's bench route in free mode and time the frames;
                                 'headless': the same route with nothing drawn (logic + physics cost);
+                                'snow', 'desert': a lap of that region's road grid instead;
                                 'render': 20,000 boxes + 50 cars, engine against bare drawing
           --bench-frames N      frames measured per bench run (default 600)
           --traffic N           traffic cars kept round the player in the city bench (default 26)
@@ -70,6 +71,9 @@ public sealed class AppOptions
     public bool BenchHeadless { get; private set; }
 
     public int BenchFrames { get; private set; } = 600;
+
+    /// <summary>The area whose lap the bench drives: 0 the city, 1 the snow, 2 the desert.</summary>
+    public int BenchArea { get; private set; }
 
     /// <summary>Traffic cars for the city bench; null keeps the city's own number.</summary>
     public int? Traffic { get; private set; }
@@ -144,6 +148,8 @@ public sealed class AppOptions
                     o.Bench = true;
                     if (i + 1 < args.Length && args[i + 1] == "render") { o.BenchRender = true; i++; }
                     else if (i + 1 < args.Length && args[i + 1] == "headless") { o.BenchHeadless = true; i++; }
+                    else if (i + 1 < args.Length && args[i + 1] == "snow") { o.BenchArea = 1; i++; }
+                    else if (i + 1 < args.Length && args[i + 1] == "desert") { o.BenchArea = 2; i++; }
                     break;
                 case "--bench-frames": o.BenchFrames = Whole(a, Value(), 1, MaxFrames); break;
                 case "--traffic": o.Traffic = Whole(a, Value(), 0, MaxTraffic); break;

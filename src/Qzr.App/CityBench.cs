@@ -9,7 +9,7 @@ namespace Qzr.App;
 
 /// <summary>
 /// The city benchmark: free mode with its traffic and full HUD while the autopilot drives one lap of
-/// <see cref="CityBenchRoute"/>, timed from the moment it takes the wheel. Rendered in the window at
+/// <see cref="CityBenchRoute"/>, timed from the moment it takes the wheel. The snow and desert benches drive a lap of their region's road grid instead. Rendered in the window at
 /// an uncapped rate, or headless to see what the game's logic and physics cost per frame.
 /// </summary>
 public static class CityBench
@@ -26,8 +26,8 @@ public static class CityBench
             return 2;
         }
         SetTraffic(options);
-        var pilot = new CityBenchPilot();
-        var lap = new Lap();
+        var pilot = new CityBenchPilot(options.BenchArea);
+        var lap = new Lap(CityBenchRoute.AreaName(options.BenchArea));
         int first = -1;
         double scales = 0;
         run.Host.AfterFrame = f =>
@@ -42,7 +42,7 @@ public static class CityBench
         run.Host.Run();
         var times = run.Host.FrameTimes.Since(Math.Max(first, 0));
         string resolution = QualitySettings.DynamicResolution ? string.Create(CultureInfo.InvariantCulture, $"dynamic resolution, mean scale {scales / Math.Max(1, times.Count):F2}") : "fixed resolution";
-        output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
+        output.WriteLine($"bench {lap.Name} rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
         lap.Report(output, pilot, "draw calls");
         return 0;
     }
@@ -55,8 +55,8 @@ public static class CityBench
         game.Open(GameScenes.GamePlay);
         SetTraffic(options);
         var render = game.Loop.GetSystem<RenderSystem>();
-        var pilot = new CityBenchPilot();
-        var lap = new Lap();
+        var pilot = new CityBenchPilot(options.BenchArea);
+        var lap = new Lap(CityBenchRoute.AreaName(options.BenchArea));
         var times = new List<double>();
         var watch = new Stopwatch();
         for (int f = 0; f < 600 && !pilot.Driving; f++)
@@ -71,7 +71,7 @@ public static class CityBench
             times.Add(watch.Elapsed.TotalMilliseconds);
             lap.Sample(render.LastDrawCount, 0, 0);
         }
-        output.WriteLine($"bench city headless (logic + physics + culling per frame): {FrameStats.From(times)}");
+        output.WriteLine($"bench {lap.Name} headless (logic + physics + culling per frame): {FrameStats.From(times)}");
         lap.Report(output, pilot, "meshes culled in");
         return pilot.Driving ? 0 : 1;
     }
@@ -84,8 +84,10 @@ public static class CityBench
     }
 
     /// <summary>What the lap saw: draws, traffic, memory.</summary>
-    private sealed class Lap
+    private sealed class Lap(string name)
     {
+        public string Name => name;
+
         private readonly List<int> draws = new();
         private readonly List<int> triangles = new();
         private readonly List<int> perPixel = new();
@@ -113,12 +115,12 @@ public static class CityBench
         public void Report(TextWriter output, CityBenchPilot pilot, string drawLabel)
         {
             var c = CultureInfo.InvariantCulture;
-            output.WriteLine($"bench city {drawLabel} a frame: {Spread(draws)}");
+            output.WriteLine($"bench {name} {drawLabel} a frame: {Spread(draws)}");
             if (triangles.Any(t => t > 0))
-                output.WriteLine($"bench city triangles a frame: {Spread(triangles)}; draws shaded per pixel: {Spread(perPixel)}");
-            output.WriteLine(string.Create(c, $"bench city traffic cars: max {trafficMax}, mean {(draws.Count == 0 ? 0 : trafficSum / (double)draws.Count):F1}"));
-            output.WriteLine(string.Create(c, $"bench city memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB"));
-            if (!pilot.LapDone) output.WriteLine($"bench city: the lap was not finished within {MaxLapSeconds} s ({pilot.Progress})");
+                output.WriteLine($"bench {name} triangles a frame: {Spread(triangles)}; draws shaded per pixel: {Spread(perPixel)}");
+            output.WriteLine(string.Create(c, $"bench {name} traffic cars: max {trafficMax}, mean {(draws.Count == 0 ? 0 : trafficSum / (double)draws.Count):F1}"));
+            output.WriteLine(string.Create(c, $"bench {name} memory: managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB"));
+            if (!pilot.LapDone) output.WriteLine($"bench {name}: the lap was not finished within {MaxLapSeconds} s ({pilot.Progress})");
         }
 
         private static string Spread(List<int> values)

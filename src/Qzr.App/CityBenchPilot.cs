@@ -14,8 +14,12 @@ namespace Qzr.App;
 /// </summary>
 public sealed class CityBenchPilot
 {
+    private readonly int area;
     private CarAIController autopilot;
     private bool gettingIn;
+
+    /// <summary>A pilot for the lap of <paramref name="area"/>: 0 the city, 1 the snow, 2 the desert.</summary>
+    public CityBenchPilot(int area = 0) => this.area = area;
 
     /// <summary>The autopilot holds the wheel (timing starts here).</summary>
     public bool Driving => autopilot != null;
@@ -57,8 +61,22 @@ public sealed class CityBenchPilot
         QZR_LevelManager.instace?.StopMission();
         // The on-screen pedals would write an idle input over the autopilot's every frame.
         foreach (var buttons in EngineObject.FindObjectsOfType<VehicleButtons>()) buttons.Enabled = false;
+        // A region's lap starts on its grid: the car is taken there, at rest.
+        if (area != 0)
+        {
+            var (at, yaw) = CityBenchRoute.RegionStart(area);
+            car.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
+            var body = car.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                body.Position = at;
+                body.Rotation = car.Transform.Rotation;
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
         var route = new GameObject("BenchRoute");
-        var points = CityBenchRoute.Waypoints().Select((p, i) =>
+        var points = CityBenchRoute.Waypoints(area).Select((p, i) =>
         {
             var w = new GameObject("BenchWaypoint" + i);
             w.Transform.SetParent(route.Transform);

@@ -33,6 +33,38 @@ public static class CityBenchRoute
         return points;
     }
 
+    /// <summary>The name of an area's lap in the bench's lines.</summary>
+    public static string AreaName(int area) => area switch { 1 => "snow", 2 => "desert", _ => "city" };
+
+    /// <summary>The lap of an area: the city's streets, or a loop of a region's road grid.</summary>
+    public static List<Vector3> Waypoints(int area) => area == 0 ? Waypoints() : RegionLap(area);
+
+    /// <summary>Where a region's lap starts (on its first leg, in the right-hand lane) and the heading there, in degrees.</summary>
+    public static (Vector3 At, float Yaw) RegionStart(int area) =>
+        (WorldRegions.RegionCrossing(area, -2, -2) + new Vector3(20f, 0.3f, -Lane), 90f);
+
+    // Round the grid's south-west block of four cells, as long as the city's lap: about 0.8 km.
+    private static readonly (int I, int J)[] RegionCrossings = { (0, -2), (0, 0), (-2, 0), (-2, -2) };
+
+    private static List<Vector3> RegionLap(int area)
+    {
+        var corners = RegionCrossings.Select(c => WorldRegions.RegionCrossing(area, c.I, c.J)).ToList();
+        var start = WorldRegions.RegionCrossing(area, -2, -2) + new Vector3(-20f, 0f, 0f);
+        var points = new List<Vector3>();
+        var previous = start;
+        for (int k = 0; k < corners.Count; k++)
+        {
+            var here = corners[k];
+            var next = k + 1 < corners.Count ? corners[k + 1] : here + (here - previous);
+            var arriving = Vector3.Normalize(here - previous);
+            var leaving = Vector3.Normalize(next - here);
+            var right = Vector3.Dot(arriving, leaving) > 0.99f ? RightOf(arriving) : RightOf(arriving) + RightOf(leaving);
+            points.Add(here + right * Lane);
+            previous = here;
+        }
+        return points;
+    }
+
     private static Vector3 RightOf(Vector3 d) => new(d.Z, 0f, -d.X);
 
     // The map may change under the route: say so rather than drive through buildings.

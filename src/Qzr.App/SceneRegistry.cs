@@ -21,6 +21,7 @@ public static class SceneRegistry
         catalog.Register(7, AxisTestScene.Name, AxisTestScene.Build);
         catalog.Register(8, DriveTestScene.Name, DriveTestScene.Build);
         catalog.Register(9, CityAirScene.Name, CityAirScene.Build);
+        catalog.Register(10, WorldAirScene.Name, WorldAirScene.Build);
         return catalog;
     }
 }

@@ -14,6 +14,20 @@ public class AppOptionsTests
     public void Only_a_bench_without_a_profile_folder_plays_unsaved(string[] args, bool saves) =>
         Assert.Equal(saves, AppOptions.Parse(args).SavesProfile);
 
+    // The region benches drive their own lap; a bare bench and the renderer bench keep the city's.
+    [Theory]
+    [InlineData(new[] { "--bench" }, 0)]
+    [InlineData(new[] { "--bench", "snow" }, 1)]
+    [InlineData(new[] { "--bench", "desert", "--traffic", "4" }, 2)]
+    [InlineData(new[] { "--bench", "render" }, 0)]
+    public void A_bench_names_the_area_whose_lap_it_drives(string[] args, int area)
+    {
+        var o = AppOptions.Parse(args);
+        Assert.True(o.Bench);
+        Assert.Equal(area, o.BenchArea);
+        Assert.False(o.BenchHeadless);
+    }
+
     [Theory]
     [InlineData("low", 0)]
     [InlineData("Medium", 1)]

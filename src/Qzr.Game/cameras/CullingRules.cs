@@ -37,5 +37,7 @@ internal static class CullingRules
         distances[GameLayers.Large] = large;
         distances[GameLayers.Medium] = med;
         distances[GameLayers.Small] = small;
+        // Far cells keep their buildings and ground and drop the dressing (windows, trees, paint).
+        distances[GameLayers.Detail] = med;
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class CarController
             fx -= vLong * RollingResistance;
             float fy = -vLat * massShare / dt * 0.9f;
 
-            float grip = tireGrip * VehicleSettings.GroundGrip * suspension;
+            float grip = tireGrip * VehicleSettings.GroundGrip * suspension * (surfaceGrip?.Invoke(w.hitPoint) ?? 1f);
             float latMax = MathF.Max(1f, grip * w.sidewaysGrip * (rear ? MathX.Lerp(1f, handbrakeGrip, handbrakeInput) : 1f));
             float lonMax = MathF.Max(1f, grip * w.forwardGrip);
             float asked = fx;

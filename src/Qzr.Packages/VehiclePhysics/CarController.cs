@@ -57,6 +57,9 @@ public sealed partial class CarController : Behaviour
     /// <summary>Tyre friction coefficient (grip force per newton of load).</summary>
     public float tireGrip = 1.15f;
 
+    /// <summary>The ground's grip factor at a tyre's contact point (ice, snow, sand); null means 1 everywhere.</summary>
+    public Func<Vector3, float> surfaceGrip;
+
     /// <summary>Anti-roll bar strengths, newtons per metre of left-right compression difference.</summary>
     public float antiRollFrontHorizontal = 9000f;
     public float antiRollRearHorizontal = 6000f;

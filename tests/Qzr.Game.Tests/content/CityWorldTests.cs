@@ -82,7 +82,8 @@ public class CityWorldTests
         Assert.True(GameObject.FindGameObjectsWithTag(GameConstant.Tag_Coin).Count >= 12);
         Assert.True(GameObject.FindGameObjectsWithTag(GameConstant.Tag_ScrrenShot).Count >= 4);
         Assert.True(EngineObject.FindObjectsOfType<QZR_RestPosion>().Count >= 8);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<Forwater>().Count);
+        // The open sea, the harbour inlet and downtown's basin.
+        Assert.Equal(3, EngineObject.FindObjectsOfType<Forwater>().Count);
         Assert.NotNull(ctx.CityLossZone.GetComponent<Loas>());
         Assert.Same(ctx.CityStuntCamera, EngineObject.FindObjectOfType<sideViewer>().StuntCamera);
         Assert.All(ctx.CityParkedCars, car => Assert.Equal("Carhandle", car.Transform.Find("DoorZone").GameObject.Tag));

@@ -4,8 +4,13 @@ namespace Qzr.Game.Tests.content;
 
 public class MissionTableTests
 {
-    // On a street of the city map: within half a road of a street line, on a stretch the map has (or at a crossing).
-    private static bool OnStreet(Vector3 p)
+    // On a street of the city map: within half a road of a street line, on a stretch the map has (or at a
+    // crossing); or on an avenue of the outer city, the highway or a region's road grid.
+    private static bool OnStreet(Vector3 p) =>
+        OnDowntownStreet(p) || WorldMap.Avenues.Concat(Highway.Sides()).Any(a => a.DistanceTo(p) <= a.Width / 2f)
+        || WorldSurface.OnRegionRoad(1, p) && WorldSurface.AreaAt(p) == 1 || WorldSurface.OnRegionRoad(2, p) && WorldSurface.AreaAt(p) == 2;
+
+    private static bool OnDowntownStreet(Vector3 p)
     {
         var layout = CityMap.Layout;
         float half = layout.RoadWidth / 2f;

@@ -44,28 +44,30 @@ public class StreetSolidsTests
         Assert.Equal(GameLayers.Medium, hit.Collider.GameObject.Layer);
     }
 
-    // From the ring road, whichever way the player heads (over land, or along the sea bed), a wall stands before the plain or the open sea.
+    // Whichever way the player heads (over land, along the roads out to the regions, or along the sea
+    // bed), a wall stands at the world's edge: the city's wall, a corridor's wall, a region's cliffs or
+    // the unseen wall across the sea.
     [Theory]
-    [InlineData(0f, 1f, 1f)]
-    [InlineData(1f, 0f, 1f)]
-    [InlineData(-1f, 0f, 1f)]
-    [InlineData(1f, 0f, -250f)]
-    [InlineData(0f, -1f, -5f)]
-    public void NothingLeavesTheCity(float dx, float dz, float z)
+    [InlineData(3f, 1f, 1f, 0f, 1f, 1700f)]
+    [InlineData(1f, 1f, 3f, 1f, 0f, 1700f)]
+    [InlineData(1f, 1f, 3f, -1f, 0f, 800f)]
+    [InlineData(300f, 1f, -250f, 1f, 0f, 800f)]
+    [InlineData(3f, -5f, -5f, 0f, -1f, 980f)]
+    [InlineData(0f, 1f, 850f, 1f, 0f, 24f)]
+    [InlineData(850f, 1f, 0f, 0f, -1f, 24f)]
+    [InlineData(1300f, 1f, 3f, 0f, -1f, 400f)]
+    [InlineData(3f, 1f, 1300f, -1f, 0f, 400f)]
+    public void NothingLeavesTheWorld(float x, float y, float z, float dx, float dz, float reach)
     {
         using var host = new HeadlessHost();
         host.Loop.AddSystem(new PhysicsSystem());
         using (host.Loop.BuildScope()) CityWorld.Build(new GamePlayContext(null));
         host.Frame();
 
-        float y = z < CityGround.SeaFront ? CityGround.SeaBed + 1f : 1f;
-        var from = new Vector3(dz != 0f ? 3f : 0f, y, z);
+        var from = new Vector3(x, y, z);
         var dir = new Vector3(dx, 0f, dz);
-        // Cars parked or driving on the way are not the city's edge.
-        var hit = Physics.RaycastAll(from, dir, 1000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            .First(h => h.Collider.GetComponentInParent<Rigidbody>() is not { IsKinematic: false } && h.Collider.GetComponentInParent<Qzr.Packages.VehiclePhysics.CarController>() == null && h.Collider.GetComponentInParent<Qzr.Packages.Traffic.TrafficAI>() == null);
-        Assert.Equal("Edge Solid", hit.Collider.GameObject.Name);
-        float reach = dz < 0f ? -CityEdge.SeaEnd : CityEdge.WallLine;
-        Assert.InRange(Vector3.Dot(hit.Point, dir), reach - 0.5f, reach + 0.5f);
+        var hits = Physics.RaycastAll(from, dir, 2000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        var edge = hits.Where(h => h.Collider.GameObject.Name == "Edge Solid").OrderBy(h => h.Distance).First();
+        Assert.InRange(Vector3.Dot(edge.Point, dir), reach - 0.5f, reach + 0.5f);
     }
 }

@@ -27,10 +27,17 @@ public static class CityAmbient
     private static void Water(Transform parent)
     {
         var waves = WaveTexture();
-        float width = CityMap.Layout.Extent + 440f;
-        Surface("Sea Surface", new Vector3(0f, CityGround.SeaLevel, CityGround.SeaFront - CityMap.SeaDepth * 0.5f), new Vector2(width, CityMap.SeaDepth), waves, new Vector2(width / 24f, CityMap.SeaDepth / 24f), new Vector2(-0.05f, 0.03f), parent);
+        foreach (var (name, r, speed) in WaterNames())
+            Surface(name + " Surface", r.Centre with { Y = CityGround.SeaLevel }, new Vector2(r.Width, r.Depth), waves, new Vector2(r.Width / 24f, r.Depth / 24f), speed, parent);
+    }
+
+    /// <summary>The open sea, the harbour inlet and downtown's basin, each with its name and its waves' drift.</summary>
+    internal static IEnumerable<(string Name, GroundRect Area, Vector2 Drift)> WaterNames()
+    {
         var (x0, z0, x1, z1) = CityGround.Basin();
-        Surface("Harbour Surface", new Vector3((x0 + x1) * 0.5f, CityGround.SeaLevel, (z0 + z1) * 0.5f), new Vector2(x1 - x0, z1 - z0), waves, new Vector2((x1 - x0) / 24f, (z1 - z0) / 24f), new Vector2(0.03f, -0.02f), parent);
+        yield return ("Sea", WorldMap.OpenSea, new Vector2(-0.05f, 0.03f));
+        yield return ("Inlet", WorldMap.Inlet, new Vector2(0.02f, 0.04f));
+        yield return ("Harbour", new GroundRect(x0, z0, x1, z1), new Vector2(0.03f, -0.02f));
     }
 
     private static Animationtexture Surface(string name, Vector3 at, Vector2 size, Texture2D texture, Vector2 tiles, Vector2 speed, Transform parent)

@@ -69,7 +69,8 @@ public sealed class CityFurniture
         CitySolids.Box(solids, at + new Vector3(-0.5f, 0f, 0f), new Vector3(1.0f, 2.5f, 4.2f));
     }
 
-    private static Mesh LampMesh()
+    /// <summary>A street lamp leaning over the road along +z from its foot.</summary>
+    internal static Mesh LampMesh()
     {
         var b = new MeshBuilder();
         b.AddCylinder(new Vector3(0f, 2.75f, 0f), 0.09f, 5.5f, 6, Pole);

@@ -82,32 +82,21 @@ public sealed class CityGround
         }
     }
 
-    // Land outside the water, as stone blocks capped with grass: their sides are the quay walls.
+    // Downtown's land, as stone blocks capped with grass: their sides are the quay walls. The water's
+    // beds and the land round downtown are the outer city's.
     private void Land()
     {
-        float margin = 220f, far = Half + margin, front = SeaFront;
-        var (bx0, bz0, bx1, bz1) = Basin();
-        var pieces = new List<(float X0, float Z0, float X1, float Z1)>
+        foreach (var piece in WorldMap.Land())
         {
-            (-far, bz1, far, far),
-            (-far, front, far, bz0),
-            (-far, bz0, bx0, bz1),
-            (bx1, bz0, far, bz1),
-        };
-        foreach (var (x0, z0, x1, z1) in pieces)
-        {
-            if (x1 - x0 < 0.1f || z1 - z0 < 0.1f) continue;
-            var centre = new Vector3((x0 + x1) * 0.5f, 0f, (z0 + z1) * 0.5f);
-            var size = new Vector3(x1 - x0, 0f, z1 - z0);
-            city.Box(centre with { Y = SeaBed }, size with { Y = -SeaBed - 0.06f }, Stone);
-            city.Box(centre with { Y = -0.06f }, size with { Y = 0.05f }, CityPalette.Grass);
-            Solid(centre with { Y = SeaBed * 0.5f }, size with { Y = -SeaBed }, GameLayers.Ground);
+            if (!piece.Overlaps(WorldMap.DowntownLand)) continue;
+            var r = new GroundRect(MathF.Max(piece.X0, WorldMap.DowntownLand.X0), MathF.Max(piece.Z0, WorldMap.DowntownLand.Z0),
+                MathF.Min(piece.X1, WorldMap.DowntownLand.X1), MathF.Min(piece.Z1, WorldMap.DowntownLand.Z1));
+            if (r.Width < 0.1f || r.Depth < 0.1f) continue;
+            var size = new Vector3(r.Width, 0f, r.Depth);
+            city.Box(r.Centre with { Y = SeaBed }, size with { Y = -SeaBed - 0.06f }, Stone);
+            city.Box(r.Centre with { Y = -0.06f }, size with { Y = 0.05f }, CityPalette.Grass);
+            Solid(r.Centre with { Y = SeaBed * 0.5f }, size with { Y = -SeaBed }, GameLayers.Ground);
         }
-        // The beds under the water, so a car that falls in comes to rest.
-        var seaCentre = new Vector3(0f, SeaBed - 0.5f, front - CityMap.SeaDepth * 0.5f);
-        Solid(seaCentre, new Vector3(far * 2f, 1f, CityMap.SeaDepth), GameLayers.Ground);
-        Solid(new Vector3((bx0 + bx1) * 0.5f, SeaBed - 0.5f, (bz0 + bz1) * 0.5f), new Vector3(bx1 - bx0, 1f, bz1 - bz0), GameLayers.Ground);
-        city.Box(new Vector3((bx0 + bx1) * 0.5f, SeaBed, (bz0 + bz1) * 0.5f), new Vector3(bx1 - bx0, 0.1f, bz1 - bz0), Stone.Scaled(0.6f));
     }
 
     private void Streets()

@@ -48,6 +48,14 @@ public static class CityRoads
                 if (CityMap.HasStreetNorth(i, j)) { Lane(i, j, i, j + 1); Lane(i, j + 1, i, j); }
             }
 
+        // The avenues out to the highway join the ring at their crossings.
+        WorldRoads.Extend(graph, (i, j, inbound, outbound) =>
+        {
+            junctions[i, j].AddEntry(inbound, priority: false);
+            entering[i, j].Add(inbound);
+            leaving[i, j].Add(outbound);
+        });
+
         for (int i = 0; i <= n; i++)
             for (int j = 0; j <= n; j++)
                 foreach (var entry in entering[i, j])

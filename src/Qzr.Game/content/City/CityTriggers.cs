@@ -38,11 +38,8 @@ public static class CityTriggers
     private static void Water(Transform parent)
     {
         float top = CityGround.SeaLevel + 0.3f, depth = top - CityGround.SeaBed;
-        float width = CityMap.Layout.Extent + 440f;
-        var sea = new Vector3(0f, CityGround.SeaBed + depth * 0.5f, CityGround.SeaFront - CityMap.SeaDepth * 0.5f);
-        Volume("Sea", sea, new Vector3(width, depth, CityMap.SeaDepth), parent);
-        var (x0, z0, x1, z1) = CityGround.Basin();
-        Volume("Harbour", new Vector3((x0 + x1) * 0.5f, sea.Y, (z0 + z1) * 0.5f), new Vector3(x1 - x0, depth, z1 - z0), parent);
+        foreach (var (name, r, _) in CityAmbient.WaterNames())
+            Volume(name, r.Centre with { Y = CityGround.SeaBed + depth * 0.5f }, new Vector3(r.Width, depth, r.Depth), parent);
     }
 
     private static void Volume(string name, Vector3 centre, Vector3 size, Transform parent)

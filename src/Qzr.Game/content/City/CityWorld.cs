@@ -19,7 +19,7 @@ public static class CityWorld
         var builder = new CityBuilder(batcher, material, material, seed: 11, detail);
         new CityGround(builder, batcher, furniture, material, root.Transform).Build();
         new CityFurniture(new CityBuilder(furniture, material, material, seed: 5), furniture, material, root.Transform).Build();
-        CityEdge.Build(builder, detail, material, root.Transform);
+        BuildWorld(material, root.Transform);
         batcher.BuildObjects(root.Transform, "City Batch");
         detail.BuildObjects(root.Transform, "City Detail", GameLayers.Detail);
         furniture.BuildObjects(root.Transform, "Street Furniture", GameLayers.Medium);
@@ -36,6 +36,19 @@ public static class CityWorld
         CityTriggers.Build(ctx, root.Transform);
         CityProps.Build(ctx, root.Transform);
         CityAmbient.Build(ctx, root.Transform);
+    }
+
+    // The outer city, the highway, both regions and the world's edge: merged in larger cells of their own.
+    private static void BuildWorld(Material material, Transform root)
+    {
+        var kit = new WorldKit(material, root);
+        new OuterCity(kit).Build();
+        new Highway(kit).Build();
+        new SnowRegion(kit).Build();
+        new DesertRegion(kit).Build();
+        CityEdge.Build(kit);
+        kit.Finish("World");
+        RegionWeather.Build(root);
     }
 
     private static void Sky()

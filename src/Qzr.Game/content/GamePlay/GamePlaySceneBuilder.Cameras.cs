@@ -6,8 +6,8 @@ namespace Qzr.Game;
 
 public static partial class GamePlaySceneBuilder
 {
-    /// <summary>Where the big map looks down from: over the city centre, low enough that the fog leaves the ground clear.</summary>
-    private static readonly Vector3 BigMapHome = new(0f, 110f, 0f);
+    /// <summary>Where the big map looks down from: over the middle of the world (city, snow and desert), low enough that the fog leaves the ground clear.</summary>
+    private static readonly Vector3 BigMapHome = new(450f, 110f, 360f);
 
     private static partial void BuildCameras(GamePlayContext ctx) => MakeCameras(ctx);
 

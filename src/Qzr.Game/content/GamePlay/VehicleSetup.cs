@@ -25,6 +25,9 @@ public static class VehicleSetup
     public static void AddGameComponents(GameObject car, GamePlayContext ctx)
     {
         var (centre, size) = BodyBox(car);
+        // Ice, snow and sand hold the tyres less than asphalt.
+        var controller = car.GetComponent<CarController>();
+        if (controller != null) controller.surfaceGrip = WorldSurface.GripAt;
         float rear = centre.Z - size.Z / 2f, front = centre.Z + size.Z / 2f, top = centre.Y + size.Y / 2f;
 
         var tpsPosition = Child(car, "TpsPosition", new Vector3(-(size.X / 2f + 1.2f), 0f, centre.Z + size.Z * 0.1f));

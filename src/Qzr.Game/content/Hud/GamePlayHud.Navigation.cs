@@ -90,9 +90,9 @@ internal static partial class GamePlayHud
         return root;
     }
 
-    /// <summary>The big map's closest and widest views, metres of half height (the city is 400 m across).</summary>
+    /// <summary>The big map's closest and widest views, metres of half height (the whole world, city, snow and desert, is about 2.6 km across).</summary>
     public const float BigMapMinSize = 40f;
-    public const float BigMapMaxSize = 220f;
+    public const float BigMapMaxSize = 1350f;
 
     // A thick arrow riding ahead of the player, pointing at the current destination: a shaft and a diamond head.
     private static NavigationArrow BuildArrow()

@@ -24,7 +24,6 @@ public static partial class GamePlaySceneBuilder
         }
         if (free) return;
         ctx.GroundGrip = LevelArea.Of(area).Grip;
-        if (area != 0) RegionGroundStandIn.Build(area);
     }
 
     /// <summary>The played level's time limit; free mode's clock waits for a timed mission's own.</summary>

@@ -10,8 +10,10 @@ namespace Qzr.Game;
 public sealed class LevelArea
 {
     public static readonly LevelArea City = new(0, "City", 0, CityMap.Size, 8f);
-    public static readonly LevelArea Snow = new(1, "Snow", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 0.7f);
-    public static readonly LevelArea Desert = new(2, "Desert", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 0.9f);
+    // The ground under each wheel already sets its grip (packed snow, ice, sand: WorldSurface), so
+    // no area adds a factor of its own on top; the factor stays for tuning a whole area.
+    public static readonly LevelArea Snow = new(1, "Snow", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 1f);
+    public static readonly LevelArea Desert = new(2, "Desert", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 1f);
 
     private LevelArea(int id, string name, int min, int max, float grip)
     {

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Qzr.Game;
 
 /// <summary>
-/// The open world's missions in call order. Every route keeps to the streets of <see cref="CityMap"/>:
+/// The open world's missions in call order. The first keep to the streets of <see cref="CityMap"/>:
 /// they run every 52 m from -208 to 208 along both axes (the outer ones are the ring road), the central
-/// avenue is x = 0 and the cross avenue z = 0. Cars keep right: heading north a car drives at x + 3.
+/// avenue is x = 0 and the cross avenue z = 0; the last ones use the outer city's avenues, the highway
+/// and the regions' grids (<see cref="WorldMap"/>). Cars keep right: heading north a car drives at x + 3.
 /// </summary>
 public static class MissionTable
 {
@@ -58,6 +59,23 @@ public static class MissionTable
         new("West Side Gates", MissionKind.Checkpoints, "Thread the gates through the west side's towers.", 2000, P(-55f, 150f), 180f)
         {
             Checkpoints = new[] { P(-52f, 120f), P(-52f, 80f), P(-100f, 52f), P(-156f, 20f), P(-156f, -25f), P(-120f, -52f), P(-70f, -52f) },
+        },
+        // Beyond downtown: the harbour's quays, the highway loop, and the roads out to the snow and the desert.
+        new("Harbour Loop", MissionKind.Checkpoints, "Run the gates down the east quay, along the docks and back up past the warehouses.", 2200, P(153f, -240f), 180f)
+        {
+            Checkpoints = new[] { P(156f, -400f), P(156f, -600f), P(300f, -600f), P(440f, -600f), P(440f, -440f), P(300f, -440f), P(200f, -440f) },
+        },
+        new("Highway Run", MissionKind.Checkpoints, "Out to the highway and round its north-east corner, gate by gate.", 2600, P(3f, 600f), 0f)
+        {
+            Checkpoints = new[] { P(0f, 740f), P(350f, 740f), P(680f, 740f), P(740f, 680f), P(740f, 300f), P(740f, 0f), P(740f, -300f) },
+        },
+        new("Snow Trail", MissionKind.Checkpoints, "Drive north out of town into the snow and thread the gates between the pines.", 2800, P(3f, 880f), 0f)
+        {
+            Checkpoints = new[] { P(0f, 1000f), P(0f, 1200f), P(200f, 1200f), P(200f, 1400f), P(0f, 1400f), P(-100f, 1400f), P(-100f, 1300f) },
+        },
+        new("Desert Dash", MissionKind.Checkpoints, "East to the desert: every gate past the filling station and round the pyramid.", 2800, P(880f, -3f), 90f)
+        {
+            Checkpoints = new[] { P(1000f, 0f), P(1200f, 0f), P(1200f, 200f), P(1400f, 200f), P(1400f, -200f), P(1300f, -200f), P(1300f, -100f) },
         },
     };
 }

@@ -10,12 +10,12 @@ public class MissionSceneTests
     private static QZR_OpenWorldManager OpenFreeMode(HeadlessHost host) => MissionHudFixture.OpenFreeMode(host);
 
     [Fact]
-    public void TheOpenWorldHoldsEightMissionsOfEveryKindAllSwitchedOff()
+    public void TheOpenWorldHoldsTwelveMissionsOfEveryKindAllSwitchedOff()
     {
         using var host = new HeadlessHost();
         var owm = OpenFreeMode(host);
         var all = owm.AllMission;
-        Assert.Equal(8, all.Count);
+        Assert.Equal(12, all.Count);
         Assert.Equal(all.Count, owm.TotalMisson);
         Assert.All(all, m =>
         {
@@ -26,7 +26,8 @@ public class MissionSceneTests
             Assert.NotNull(m.TpsPosition);
         });
         Assert.Equal(2, all.Count(m => m.IsRace));
-        Assert.Equal(2, all.Count(m => m.IsCheckpoint));
+        // Two downtown, four out in the harbour, on the highway, in the snow and in the desert.
+        Assert.Equal(6, all.Count(m => m.IsCheckpoint));
         Assert.Single(all, m => m.Islap && m.LapValue == 2);
         Assert.Equal(2, all.Count(m => m.IsUsetime && m.Times > 0f && m.LevelObjective.Count > 0));
         Assert.Single(all, m => m.isCutScene && m.Director.Duration > 1.0);
