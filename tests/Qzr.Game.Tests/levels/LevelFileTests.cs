@@ -56,7 +56,9 @@ public class LevelFileTests
         var levels = LevelCatalog.Of(area);
         Assert.Equal(count, levels.Length);
         Assert.All(levels, l => Assert.Equal(area, l.Area));
-        // Every kind is played in every area.
-        Assert.Equal(Enum.GetValues<LevelKind>().Length, levels.Select(l => l.Kind).Distinct().Count());
+        // Every kind is played in every area, except drifting downtown: a scored slide needs the
+        // regions' open ground, and the 12 m streets end every one at a kerb or a post.
+        var kinds = Enum.GetValues<LevelKind>().Where(k => area != 0 || k != LevelKind.Drift);
+        Assert.Equal(kinds.OrderBy(k => k), levels.Select(l => l.Kind).Distinct().OrderBy(k => k));
     }
 }

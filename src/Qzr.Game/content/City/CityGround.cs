@@ -230,6 +230,8 @@ public sealed class CityGround
         // One object per box: the physics makes one static body per object, rebuilt whenever a box joins it.
         var parent = layer == GameLayers.Ground ? groundSolids : solids;
         var go = new GameObject(parent.Name) { Layer = parent.Layer };
+        // A slide that rides up a kerb or a pavement is still a drift; only what stands up ends one.
+        if (layer == GameLayers.Ground) go.Tag = CityProps.RampTag;
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.Position = centre;
         go.AddComponent<BoxCollider>(b => b.Size = size);
