@@ -318,6 +318,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var v = cam.Viewport;
         int x = (int)(v.X * width), y = (int)(v.Y * height), w = Math.Max(1, (int)(v.Width * width)), h = Math.Max(1, (int)(v.Height * height));
         bool full = x == 0 && y == 0 && w == width && h == height;
+        viewBox = new ScreenBox(x, y, x + w, y + h);
         Clear(view, x, y, w, h, height, full);
 
         Rlgl.DrawRenderBatchActive();
@@ -338,7 +339,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         int sent = 0;
         foreach (var r in view.Opaque)
         {
-            sent += DrawMesh(r);
+            sent += DrawOpaque(r);
             if (sent < FlushTriangles) continue;
             GlFlush();
             sent = 0;
@@ -402,8 +403,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private int DrawMesh(MeshRenderer r)
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
-        var m = r.Material;
         var (shader, lights) = ShaderFor(r, gpu, currentView);
+        return DrawWith(r, gpu, shader, lights);
+    }
+
+    private int DrawWith(MeshRenderer r, GpuMesh gpu, LitShader shader, int lights)
+    {
+        var m = r.Material;
         var texture = TextureOf(m);
         shader.SetMaterial(m, texture, lights);
         var cam = currentView.Camera;
@@ -435,9 +441,15 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights), mask = 0;
         for (int i = 0; i < n; i++)
             if (view.Lights[i].Reaches(bounds)) mask |= 1 << i;
+        return (FormFor(r, gpu, mask), mask);
+    }
+
+    /// <summary>The form that adds the lights of <paramref name="mask"/> to the mesh.</summary>
+    private LitShader FormFor(MeshRenderer r, GpuMesh gpu, int mask)
+    {
         bool perPixel = mask != 0 || r.Material.Texture is not null
             || gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge;
-        return perPixel ? (PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null), mask) : (vertexLit, 0);
+        return perPixel ? PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null) : vertexLit;
     }
 
     private LitShader PerPixel(int lights, bool textured)
