@@ -29,6 +29,7 @@ public static class CityBench
         var pilot = new CityBenchPilot();
         var lap = new Lap();
         var heap = new LapHeap();
+        var litShare = new List<float>();
         int first = -1;
         double scales = 0;
         run.Host.AfterFrame = f =>
@@ -42,6 +43,7 @@ public static class CityBench
             }
             scales += run.Backend.DynamicScale;
             lap.Sample(run.Backend.LastDrawCalls, run.Backend.LastTriangles, run.Backend.LastPerPixelDraws);
+            litShare.Add(run.Backend.LastLitShare);
             return lap.Going(pilot);
         };
         run.Host.Run();
@@ -52,6 +54,8 @@ public static class CityBench
         output.WriteLine(LapHeap.Hitches(times));
         lap.Report(output, pilot, "draw calls");
         output.WriteLine(heap.ToString());
+        litShare.Sort();
+        if (litShare.Count > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench city screen lit per pixel: median {litShare[litShare.Count / 2]:F2}, p95 {litShare[(int)(litShare.Count * 0.95)]:F2} of the view"));
         return 0;
     }
 

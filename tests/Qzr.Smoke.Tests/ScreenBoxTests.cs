@@ -58,28 +58,34 @@ public sealed class ScreenBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LightType.Spot, 40f)]
-    [InlineData(LightType.Spot, 80f)]
-    [InlineData(LightType.Spot, 150f)]
-    [InlineData(LightType.Point, 40f)]
-    public void The_sphere_a_light_lights_holds_its_cone(LightType type, float angle)
+    [InlineData(LightType.Spot, 55f, 0.2f, 0f)]     // a headlight ahead, dipped a little
+    [InlineData(LightType.Spot, 55f, 0f, 3.0f)]     // one shining back at the camera
+    [InlineData(LightType.Spot, 150f, 0.3f, 1f)]
+    [InlineData(LightType.Point, 40f, 0f, 0f)]
+    public void Holds_every_pixel_its_light_can_reach(LightType type, float angle, float pitch, float yaw)
     {
         var go = new GameObject("Lamp");
-        go.Transform.Position = new Vector3(3f, 1f, -2f);
-        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f);
+        go.Transform.Position = new Vector3(1.5f, -1f, 9f);
+        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
         var l = go.AddComponent<Light>();
         l.Type = type;
         l.Range = 26f;
         l.SpotAngle = angle;
-        var s = ScreenBox.LitBy(l);
+        var box = ScreenBox.OfLight(l, Matrix4x4.Identity, cam, 0, 0, W, H);
+        if (type == LightType.Spot && angle < 90f && yaw == 0f)
+            Assert.True(box.Area < (long)W * H * 3 / 4, $"a dipped beam ahead leaves much of the view out ({box})");
         float half = type == LightType.Spot ? angle * 0.5f * MathX.Deg2Rad : MathF.PI;
         var rng = new Random(5);
-        for (int i = 0; i < 5000; i++)
+        for (int i = 0; i < 20000; i++)
         {
             var d = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f));
             if (MathF.Acos(Math.Clamp(Vector3.Dot(d, l.Transform.Forward), -1f, 1f)) > half) continue;
-            var p = l.Transform.Position + d * (l.Range * MathF.Sqrt(rng.NextSingle()));
-            Assert.True(Vector3.Distance(p, s.Center) <= s.Radius + 1e-3f, $"{p} outside the sphere at {s.Center} of {s.Radius}");
+            var p = l.Transform.Position + d * (l.Range * MathF.Cbrt(rng.NextSingle()));
+            if (p.Z < cam.NearClip) continue;
+            var (px, py) = Pixel(p);
+            if (px < 0 || px > W || py < 0 || py > H) continue;
+            Assert.InRange(px, box.X0, box.X1);
+            Assert.InRange(py, box.Y0, box.Y1);
         }
     }
 }

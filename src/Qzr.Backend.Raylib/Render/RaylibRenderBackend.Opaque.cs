@@ -17,26 +17,41 @@ public sealed partial class RaylibRenderBackend
     private const float SplitBelow = 0.6f;
 
     private ScreenBox viewBox;
+    private readonly ViewLamps lamps = new();
+    private long litPixels;
+
+    /// <summary>Pixels of the last frame's boxes drawn with the lit form, over the pixels of the views (overlaps count twice).</summary>
+    public float LastLitShare { get; private set; }
+
+    private void CountLitShare(long viewPixels)
+    {
+        LastLitShare = viewPixels > 0 ? (float)((double)litPixels / viewPixels) : 0f;
+        litPixels = 0;
+    }
 
     private int DrawOpaque(MeshRenderer r)
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
         var (shader, lights) = ShaderFor(r, gpu, currentView);
-        if (lights == 0) return DrawWith(r, gpu, shader, 0);
-        var view = currentView;
+        if (lights == 0 || RenderTrial.NoSplit) return DrawWith(r, gpu, shader, lights);
         var mesh = Box(r.WorldBounds);
         ScreenBox lit = default;
         for (int i = 0; i < ShaderSources.MaxLights; i++)
         {
             if ((lights & (1 << i)) == 0) continue;
-            var part = Box(ScreenBox.LitBy(view.Lights[i])).Intersect(mesh);
+            var part = lamps.Boxes[i].Intersect(mesh);
             if (part.IsEmpty) lights &= ~(1 << i);
             else lit = lit.Union(part);
         }
         var plain = FormFor(r, gpu, 0);
         if (lights == 0) return DrawWith(r, gpu, plain, 0);
         shader = FormFor(r, gpu, lights);
-        if (lit.Area >= mesh.Area * SplitBelow) return DrawWith(r, gpu, shader, lights);
+        if (lit.Area >= mesh.Area * SplitBelow)
+        {
+            litPixels += mesh.Area;
+            return DrawWith(r, gpu, shader, lights);
+        }
+        litPixels += lit.Area;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(lit.X0, lit.Y0, lit.X1 - lit.X0, lit.Y1 - lit.Y0);
         int sent = DrawWith(r, gpu, shader, lights);

@@ -128,7 +128,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         BeginFrame();
         bool toScaled = UseScaledTarget();
-        for (int i = 0; i < views.Count; i++)
+        for (int i = 0; i < (RenderTrial.No3D ? 0 : views.Count); i++)
         {
             var view = views[i];
             var target = view.Camera.TargetTexture;
@@ -211,7 +211,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         BeginFrame();
         if (composite) BeginInterfaceLayer();
         else CoverScreen();
-        foreach (var draw in OverlayDrawers) draw();
+        if (!RenderTrial.NoHud)
+            foreach (var draw in OverlayDrawers) draw();
         if (composite) RL.EndBlendMode();
         if (screenshots.Count > 0)
         {
@@ -236,6 +237,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         LastDrawCalls = drawCalls;
         LastTriangles = triangles;
         LastPerPixelDraws = perPixelDraws;
+        CountLitShare((long)Math.Max(1, RL.GetRenderWidth()) * Math.Max(1, RL.GetRenderHeight()));
         drawCalls = triangles = perPixelDraws = 0;
         if (presenter is not null) HandOver();
         else if (presented == 0) SwapFinishedFrame();
@@ -333,6 +335,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetView(view);
+        lamps.Box(view, viewBox);
         // Hand the near part of the scene to the rasteriser while the rest is still being sent: a
         // software rasteriser then fills pixels on its worker threads while this thread shades the
         // vertices of the next part, instead of one after the other.
@@ -425,8 +428,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void SetView(CameraView view)
     {
         currentView = view;
-        foreach (var form in lit) form?.SetView(view);
-        vertexLit.SetView(view);
+        lamps.Gather(view, RenderTrial.NoLights);
+        foreach (var form in lit) form?.SetView(view, lamps);
+        vertexLit.SetView(view, lamps);
     }
 
     /// <summary>
@@ -437,10 +441,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     internal (LitShader Shader, int Lights) ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
     {
-        var bounds = r.WorldBounds;
-        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights), mask = 0;
-        for (int i = 0; i < n; i++)
-            if (view.Lights[i].Reaches(bounds)) mask |= 1 << i;
+        if (view != currentView) SetView(view);
+        int mask = lamps.Reaching(r.WorldBounds);
         return (FormFor(r, gpu, mask), mask);
     }
 
@@ -458,7 +460,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (form is null)
         {
             form = LitShader.PerPixel(lights, textured);
-            form.SetView(currentView);
+            form.SetView(currentView, lamps);
         }
         return form;
     }
