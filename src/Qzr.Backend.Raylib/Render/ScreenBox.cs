@@ -26,8 +26,14 @@ internal readonly record struct ScreenBox(int X0, int Y0, int X1, int Y1)
     public static ScreenBox Of(BoundingSphere s, in Matrix4x4 view, Qzr.Engine.Camera cam, int vx, int vy, int vw, int vh)
     {
         var c = Vector3.Transform(s.Center, view);
-        var r = new Vector3(s.Radius);
-        return OfCameraBox(c - r, c + r, cam, vx, vy, vw, vh);
+        float r = s.Radius;
+        if (cam.Orthographic || c.Z - r <= cam.NearClip) return OfCameraBox(c - new Vector3(r), c + new Vector3(r), cam, vx, vy, vw, vh);
+        // Wholly in front: the lines from the eye touching the sphere, x = k·z with
+        // k = (cx·cz ± r·√(cx² + cz² − r²)) / (cz² − r²), and the same for y.
+        float ty = MathF.Tan(cam.FieldOfView * 0.5f * MathX.Deg2Rad), tx = ty * vw / vh;
+        float den = c.Z * c.Z - r * r;
+        float sx = r * MathF.Sqrt(c.X * c.X + den), sy = r * MathF.Sqrt(c.Y * c.Y + den);
+        return Pixels((c.X * c.Z - sx) / den / tx, (c.Y * c.Z - sy) / den / ty, (c.X * c.Z + sx) / den / tx, (c.Y * c.Z + sy) / den / ty, vx, vy, vw, vh);
     }
 
     /// <summary>Where what a point or spot light lights can fall: its sphere of reach, or the box round its cone.</summary>
@@ -35,7 +41,7 @@ internal readonly record struct ScreenBox(int X0, int Y0, int X1, int Y1)
     {
         var p = Vector3.Transform(l.Transform.Position, view);
         float range = MathF.Max(0.01f, l.Range), half = l.SpotAngle * 0.5f * MathX.Deg2Rad;
-        if (l.Type != LightType.Spot || half >= MathF.PI * 0.5f) return OfCameraBox(p - new Vector3(range), p + new Vector3(range), cam, vx, vy, vw, vh);
+        if (l.Type != LightType.Spot || half >= MathF.PI * 0.5f) return Of(new BoundingSphere(l.Transform.Position, range), view, cam, vx, vy, vw, vh);
         var f = Vector3.Normalize(Vector3.TransformNormal(l.Transform.Forward, view));
         // Along each axis a ray of the cone at angle φ from its axis reaches range × cos(φ − α), α
         // being the axis' angle from the cone's: the whole range when the axis lies inside the cone,
