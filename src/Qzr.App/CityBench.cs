@@ -28,7 +28,7 @@ public static class CityBench
         SetTraffic(options);
         var pilot = new CityBenchPilot();
         var lap = new Lap();
-        var heap = new LapHeap();
+        var heap = new LapCost();
         var litShare = new List<float>();
         int first = -1;
         double scales = 0;
@@ -51,7 +51,7 @@ public static class CityBench
         heap.End(times.Count);
         string resolution = string.Create(CultureInfo.InvariantCulture, $"{(QualitySettings.DynamicResolution ? "dynamic" : "fixed")} resolution, mean scale {QualitySettings.RenderScale * scales / Math.Max(1, times.Count):F2}");
         output.WriteLine($"bench city rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
-        output.WriteLine(LapHeap.Hitches(times));
+        output.WriteLine(LapCost.Hitches(times));
         lap.Report(output, pilot, "draw calls");
         output.WriteLine(heap.ToString());
         litShare.Sort();
@@ -71,7 +71,7 @@ public static class CityBench
         var lap = new Lap();
         var times = new List<double>();
         var watch = new Stopwatch();
-        var heap = new LapHeap();
+        var heap = new LapCost();
         for (int f = 0; f < 600 && !pilot.Driving; f++)
         {
             game.Host.Frame();

@@ -450,7 +450,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private LitShader FormFor(MeshRenderer r, GpuMesh gpu, int mask)
     {
         bool perPixel = mask != 0 || r.Material.Texture is not null
-            || gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge;
+            || (!RenderTrial.NoLongFog && gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge);
         return perPixel ? PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null) : vertexLit;
     }
 

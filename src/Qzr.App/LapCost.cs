@@ -1,12 +1,15 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Qzr.App;
 
 /// <summary>
-/// What the bench lap cost the managed heap: bytes allocated a frame, collections of each generation
-/// and the time the runtime was paused for them; and the frames long enough to show as a hitch.
+/// What the bench lap cost: processor time of all the process's threads a frame (the figure that
+/// shows the renderer's work when other programs share the machine), bytes allocated a frame,
+/// collections of each generation and the time the runtime was paused for them; and the frames long
+/// enough to show as a hitch.
 /// </summary>
-internal sealed class LapHeap
+internal sealed class LapCost
 {
     /// <summary>A frame longer than this (two frames at 60 Hz) shows as a hitch.</summary>
     private const double HitchMs = 33.0;
@@ -18,12 +21,14 @@ internal sealed class LapHeap
     private readonly int[] collections = new int[3];
     private TimeSpan paused;
     private int frames;
+    private TimeSpan cpu;
 
     public void Begin()
     {
         allocated = GC.GetTotalAllocatedBytes(false);
         for (int g = 0; g < 3; g++) collections[g] = GC.CollectionCount(g);
         paused = GC.GetTotalPauseDuration();
+        cpu = Process.GetCurrentProcess().TotalProcessorTime;
     }
 
     public void End(int lapFrames)
@@ -31,11 +36,12 @@ internal sealed class LapHeap
         allocated = GC.GetTotalAllocatedBytes(false) - allocated;
         for (int g = 0; g < 3; g++) collections[g] = GC.CollectionCount(g) - collections[g];
         paused = GC.GetTotalPauseDuration() - paused;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         frames = lapFrames;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"bench city heap: {allocated / (double)Math.Max(1, frames) / 1024.0:F1} KB allocated a frame; collections gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}; paused {paused.TotalMilliseconds:F1} ms in all");
+        $"bench city processor time, all threads: {cpu.TotalMilliseconds / Math.Max(1, frames):F1} core-ms a frame\nbench city heap: {allocated / (double)Math.Max(1, frames) / 1024.0:F1} KB allocated a frame; collections gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}; paused {paused.TotalMilliseconds:F1} ms in all");
 
     /// <summary>Frames over the hitch limit once the lap's first seconds are past, and the longest of them.</summary>
     public static string Hitches(IReadOnlyList<double> times)
