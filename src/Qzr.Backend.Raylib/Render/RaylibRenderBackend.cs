@@ -127,6 +127,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(IReadOnlyList<CameraView> views, int frame)
     {
         BeginFrame();
+        PrewarmOnce(views);
         bool toScaled = UseScaledTarget();
         for (int i = 0; i < (RenderTrial.No3D ? 0 : views.Count); i++)
         {
