@@ -40,11 +40,14 @@ internal sealed class LapCost
         frames = lapFrames;
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"bench city processor time, all threads: {cpu.TotalMilliseconds / Math.Max(1, frames):F1} core-ms a frame\nbench city heap: {allocated / (double)Math.Max(1, frames) / 1024.0:F1} KB allocated a frame; collections gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}; paused {paused.TotalMilliseconds:F1} ms in all");
+    public override string ToString() => Report("bench city");
+
+    /// <summary>The two lines of the report, each led by <paramref name="label"/>.</summary>
+    public string Report(string label) => string.Create(CultureInfo.InvariantCulture,
+        $"{label} processor time, all threads: {cpu.TotalMilliseconds / Math.Max(1, frames):F1} core-ms a frame\n{label} heap: {allocated / (double)Math.Max(1, frames) / 1024.0:F1} KB allocated a frame; collections gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}; paused {paused.TotalMilliseconds:F1} ms in all");
 
     /// <summary>Frames over the hitch limit once the lap's first seconds are past, and the longest of them.</summary>
-    public static string Hitches(IReadOnlyList<double> times)
+    public static string Hitches(IReadOnlyList<double> times, string label = "bench city")
     {
         double clock = 0, worst = 0;
         int count = 0;
@@ -55,6 +58,6 @@ internal sealed class LapCost
             worst = Math.Max(worst, t);
             if (t > HitchMs) count++;
         }
-        return string.Create(CultureInfo.InvariantCulture, $"bench city hitches after the first {SettleMs / 1000:F0} s: {count} frames over {HitchMs:F0} ms, longest {worst:F1} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{label} hitches after the first {SettleMs / 1000:F0} s: {count} frames over {HitchMs:F0} ms, longest {worst:F1} ms");
     }
 }
