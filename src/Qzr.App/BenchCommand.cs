@@ -25,8 +25,10 @@ public static class BenchCommand
         // The comparison with the bare drawing is at the same, full resolution.
         bool dynamic = QualitySettings.DynamicResolution;
         QualitySettings.DynamicResolution = dynamic && !options.BenchRender;
-        var engine = Measure(run, options.BenchFrames);
-        Console.WriteLine($"bench {scene} engine ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {run.Backend.LastDrawCalls} draws, {run.Backend.LastTriangles} triangles): {engine}");
+        var cost = new LapCost();
+        var engine = Measure(run, options.BenchFrames, out float engineScale, cost);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench {scene} engine ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, mean scale {QualitySettings.RenderScale * engineScale:F2}, {run.Backend.LastDrawCalls} draws, {run.Backend.LastTriangles} triangles): {engine}"));
+        Console.WriteLine(cost.Report($"bench {scene}"));
         if (!options.BenchRender) return 0;
         var render = run.Loop.GetSystem<RenderSystem>();
         var bare = new BareMeshBench(run.Backend).Run(render, r => r.Transform.Parent?.GetComponent<LoopDriver>() is not null, options.BenchFrames, Warmup);
@@ -39,18 +41,18 @@ public static class BenchCommand
         return 0;
     }
 
-    private static FrameStats Measure(GameRun run, int frames) => Measure(run, frames, out _);
-
-    private static FrameStats Measure(GameRun run, int frames, out float meanScale)
+    private static FrameStats Measure(GameRun run, int frames, out float meanScale, LapCost cost = null)
     {
         long before = run.Host.FrameTimes.Count;
         double scales = 0;
         run.Host.AfterFrame = f =>
         {
+            if (f == Warmup) cost?.Begin();
             if (f > Warmup) scales += run.Backend.DynamicScale;
             return f < Warmup + frames;
         };
         run.Host.Run();
+        cost?.End(frames);
         meanScale = (float)(scales / frames);
         return FrameStats.From(run.Host.FrameTimes.Since(before + Warmup));
     }

@@ -28,22 +28,34 @@ public static class CityBench
         SetTraffic(options);
         var pilot = new CityBenchPilot(options.BenchArea);
         var lap = new Lap(CityBenchRoute.AreaName(options.BenchArea));
+        var heap = new LapCost();
+        var litShare = new List<float>();
         int first = -1;
         double scales = 0;
         run.Host.AfterFrame = f =>
         {
             pilot.Step();
             if (!pilot.Driving) return true;
-            if (first < 0) first = f;
+            if (first < 0)
+            {
+                first = f;
+                heap.Begin();
+            }
             scales += run.Backend.DynamicScale;
             lap.Sample(run.Backend.LastDrawCalls, run.Backend.LastTriangles, run.Backend.LastPerPixelDraws);
+            litShare.Add(run.Backend.LastLitShare);
             return lap.Going(pilot);
         };
         run.Host.Run();
         var times = run.Host.FrameTimes.Since(Math.Max(first, 0));
-        string resolution = QualitySettings.DynamicResolution ? string.Create(CultureInfo.InvariantCulture, $"dynamic resolution, mean scale {scales / Math.Max(1, times.Count):F2}") : "fixed resolution";
+        heap.End(times.Count);
+        string resolution = string.Create(CultureInfo.InvariantCulture, $"{(QualitySettings.DynamicResolution ? "dynamic" : "fixed")} resolution, mean scale {QualitySettings.RenderScale * scales / Math.Max(1, times.Count):F2}");
         output.WriteLine($"bench {lap.Name} rendered ({Screen.Width}x{Screen.Height}, quality {QualitySettings.GetQualityLevel()}, {resolution}): {FrameStats.From(times)}");
+        output.WriteLine(LapCost.Hitches(times));
         lap.Report(output, pilot, "draw calls");
+        output.WriteLine(heap.ToString());
+        litShare.Sort();
+        if (litShare.Count > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {lap.Name} screen lit per pixel: median {litShare[litShare.Count / 2]:F2}, p95 {litShare[(int)(litShare.Count * 0.95)]:F2} of the view"));
         return 0;
     }
 
@@ -59,11 +71,13 @@ public static class CityBench
         var lap = new Lap(CityBenchRoute.AreaName(options.BenchArea));
         var times = new List<double>();
         var watch = new Stopwatch();
+        var heap = new LapCost();
         for (int f = 0; f < 600 && !pilot.Driving; f++)
         {
             game.Host.Frame();
             pilot.Step();
         }
+        heap.Begin();
         while (pilot.Driving && lap.Going(pilot))
         {
             watch.Restart();
@@ -71,8 +85,10 @@ public static class CityBench
             times.Add(watch.Elapsed.TotalMilliseconds);
             lap.Sample(render.LastDrawCount, 0, 0);
         }
+        heap.End(times.Count);
         output.WriteLine($"bench {lap.Name} headless (logic + physics + culling per frame): {FrameStats.From(times)}");
         lap.Report(output, pilot, "meshes culled in");
+        output.WriteLine(heap.ToString());
         return pilot.Driving ? 0 : 1;
     }
 

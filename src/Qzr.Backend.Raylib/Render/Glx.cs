@@ -13,7 +13,7 @@ internal static unsafe partial class Glx
 
     public const int FbConfigId = 0x8013, ScreenAttribute = 0x800C, RgbaType = 0x8014;
     public const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfileMask = 0x9126, CoreProfile = 1;
-    public const uint Renderer = 0x1F01, SyncGpuCommandsComplete = 0x9117, SyncFlushCommands = 1;
+    public const uint SyncGpuCommandsComplete = 0x9117, SyncFlushCommands = 1;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorAttachment0 = 0x8CE0, Texture2D = 0x0DE1;
     public const uint ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601;
     public const uint VertexShader = 0x8B31, FragmentShader = 0x8B30, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
@@ -49,9 +49,6 @@ internal static unsafe partial class Glx
     [LibraryImport(Gl, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint GetProcAddress(string name);
 
-    [LibraryImport(Gl, EntryPoint = "glGetString")]
-    public static partial nint GetString(uint name);
-
     [LibraryImport(X11, EntryPoint = "XFree")]
     public static partial int XFree(void* data);
 
@@ -60,9 +57,6 @@ internal static unsafe partial class Glx
 
     [LibraryImport(X11, EntryPoint = "XSetErrorHandler")]
     public static partial nint XSetErrorHandler(nint handler);
-
-    /// <summary>The renderer's name, for the context current on this thread.</summary>
-    public static string RendererName() => Marshal.PtrToStringAnsi(GetString(Renderer)) ?? "";
 
     private static int xErrors;
 

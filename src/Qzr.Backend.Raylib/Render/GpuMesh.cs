@@ -74,8 +74,25 @@ internal sealed class GpuMesh : IDisposable
         TriangleCount = source.TriangleCount;
         LongestEdge = MeasureLongestEdge(source);
         RL.UploadMesh(ref mesh, source.Dynamic);
+        FreeCpuCopy();
         uploaded = true;
         Version = source.Version;
+    }
+
+    // The GL buffers hold the mesh now and a change uploads it afresh, so Raylib's own copy of the
+    // arrays would only take memory (tens of megabytes for a city).
+    private unsafe void FreeCpuCopy()
+    {
+        RL.MemFree(mesh.Vertices);
+        RL.MemFree(mesh.Normals);
+        RL.MemFree(mesh.Colors);
+        RL.MemFree(mesh.TexCoords);
+        RL.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
+        mesh.Indices = null;
     }
 
     private static float MeasureLongestEdge(Qzr.Engine.Mesh source)

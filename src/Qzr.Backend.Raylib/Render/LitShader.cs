@@ -14,11 +14,9 @@ internal sealed class LitShader : IDisposable
 {
     private readonly int sunDir, sunColor, ambient, fogColor, fogDensity, viewPos, emission, unlit, texOffset, texScale;
     private readonly int lightPos, lightColor, lightDir;
-    private readonly Vector4[] pos = new Vector4[ShaderSources.MaxLights];
-    private readonly Vector4[] col = new Vector4[ShaderSources.MaxLights];
-    private readonly Vector4[] dir = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] sentPos, sentCol, sentDir;
     private CameraView pending;
+    private ViewLamps lamps;
     private int sentLights = -1;
     private Vector3 lastEmission = new(-1f);
     private int lastUnlit = -1;
@@ -56,7 +54,11 @@ internal sealed class LitShader : IDisposable
 
     public Raylib_cs.Material Material;
 
-    public void SetView(CameraView view) => pending = view;
+    public void SetView(CameraView view, ViewLamps lamps)
+    {
+        pending = view;
+        this.lamps = lamps;
+    }
 
     private void SendView(CameraView view)
     {
@@ -66,22 +68,12 @@ internal sealed class LitShader : IDisposable
         Set(fogColor, RenderSettings.FogColor.Rgb());
         RL.SetShaderValue(Shader, fogDensity, RenderSettings.FogDensity, ShaderUniformDataType.Float);
         Set(viewPos, view.Position);
-        if (Lights == 0) return;
-        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights);
-        for (int i = 0; i < n; i++)
-        {
-            var l = view.Lights[i];
-            pos[i] = new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range));
-            col[i] = new Vector4(l.Color.Rgb() * l.Intensity, 1f);
-            float cos = l.Type == LightType.Spot ? MathF.Cos(l.SpotAngle * 0.5f * MathX.Deg2Rad) : -2f;
-            dir[i] = new Vector4(l.Transform.Forward, cos);
-        }
         sentLights = -1;
     }
 
     /// <summary>
     /// Per-draw values; unchanged ones are not sent again. <paramref name="lights"/> has a bit set for
-    /// each of the view's lights that reaches the mesh, as many as the form has.
+    /// each of the view's lamps that reaches the mesh, as many as the form has.
     /// </summary>
     public unsafe void SetMaterial(Qzr.Engine.Material m, Raylib_cs.Texture2D texture, int lights)
     {
@@ -107,9 +99,9 @@ internal sealed class LitShader : IDisposable
         for (int i = 0; i < ShaderSources.MaxLights && k < Lights; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            sentPos[k] = pos[i];
-            sentCol[k] = col[i];
-            sentDir[k] = dir[i];
+            sentPos[k] = lamps.Pos[i];
+            sentCol[k] = lamps.Col[i];
+            sentDir[k] = lamps.Dir[i];
             k++;
         }
         RL.SetShaderValueV(Shader, lightPos, sentPos, ShaderUniformDataType.Vec4, Lights);

@@ -45,18 +45,17 @@ internal sealed unsafe class PresentThread : IDisposable
     }
 
     /// <summary>
-    /// Starts the thread when the window's GL is a software rasteriser (a GPU runs apart from the
-    /// CPU anyway) and the window has no multisampling (the targets have none);
-    /// <c>QZR_PRESENT_THREAD=0</c> or <c>=1</c> turns it off or on whatever the renderer. Null when off
-    /// or when the second context cannot be made.
+    /// Starts the thread only when <c>QZR_PRESENT_THREAD=1</c> asks for it and the window has no
+    /// multisampling (the targets have none). Off by default: since lights are shaded only where they
+    /// fall, the copy of every frame into the window and the second target cost the software
+    /// rasteriser more than the overlap gains (the city lap took about a tenth more processor time,
+    /// a longer p95 frame and 30 MB more memory with it). Null when off or when the second context
+    /// cannot be made.
     /// </summary>
     public static PresentThread TryStart(bool multisampled)
     {
         var forced = Environment.GetEnvironmentVariable("QZR_PRESENT_THREAD");
-        if (forced == "0") return null;
-        string renderer = Glx.RendererName();
-        bool software = renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("swrast");
-        if (forced != "1" && (!software || multisampled)) return null;
+        if (forced != "1" || multisampled) return null;
         var display = Glx.GetCurrentDisplay();
         var share = Glx.GetCurrentContext();
         var window = Glx.GetCurrentDrawable();

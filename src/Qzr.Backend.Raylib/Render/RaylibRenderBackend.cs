@@ -127,8 +127,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(IReadOnlyList<CameraView> views, int frame)
     {
         BeginFrame();
+        PrewarmOnce(views);
         bool toScaled = UseScaledTarget();
-        for (int i = 0; i < views.Count; i++)
+        for (int i = 0; i < (RenderTrial.No3D ? 0 : views.Count); i++)
         {
             var view = views[i];
             var target = view.Camera.TargetTexture;
@@ -211,7 +212,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         BeginFrame();
         if (composite) BeginInterfaceLayer();
         else CoverScreen();
-        foreach (var draw in OverlayDrawers) draw();
+        if (!RenderTrial.NoHud)
+            foreach (var draw in OverlayDrawers) draw();
         if (composite) RL.EndBlendMode();
         if (screenshots.Count > 0)
         {
@@ -236,6 +238,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         LastDrawCalls = drawCalls;
         LastTriangles = triangles;
         LastPerPixelDraws = perPixelDraws;
+        CountLitShare((long)Math.Max(1, RL.GetRenderWidth()) * Math.Max(1, RL.GetRenderHeight()));
         drawCalls = triangles = perPixelDraws = 0;
         if (presenter is not null) HandOver();
         else if (presented == 0) SwapFinishedFrame();
@@ -318,6 +321,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var v = cam.Viewport;
         int x = (int)(v.X * width), y = (int)(v.Y * height), w = Math.Max(1, (int)(v.Width * width)), h = Math.Max(1, (int)(v.Height * height));
         bool full = x == 0 && y == 0 && w == width && h == height;
+        viewBox = new ScreenBox(x, y, x + w, y + h);
         Clear(view, x, y, w, h, height, full);
 
         Rlgl.DrawRenderBatchActive();
@@ -332,13 +336,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetView(view);
+        lamps.Box(view, viewBox);
         // Hand the near part of the scene to the rasteriser while the rest is still being sent: a
         // software rasteriser then fills pixels on its worker threads while this thread shades the
         // vertices of the next part, instead of one after the other.
         int sent = 0;
         foreach (var r in view.Opaque)
         {
-            sent += DrawMesh(r);
+            sent += DrawOpaque(r);
             if (sent < FlushTriangles) continue;
             GlFlush();
             sent = 0;
@@ -402,8 +407,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private int DrawMesh(MeshRenderer r)
     {
         var gpu = GpuMesh.For(r.Mesh, owned);
-        var m = r.Material;
         var (shader, lights) = ShaderFor(r, gpu, currentView);
+        return DrawWith(r, gpu, shader, lights);
+    }
+
+    private int DrawWith(MeshRenderer r, GpuMesh gpu, LitShader shader, int lights)
+    {
+        var m = r.Material;
         var texture = TextureOf(m);
         shader.SetMaterial(m, texture, lights);
         var cam = currentView.Camera;
@@ -419,8 +429,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void SetView(CameraView view)
     {
         currentView = view;
-        foreach (var form in lit) form?.SetView(view);
-        vertexLit.SetView(view);
+        lamps.Gather(view, RenderTrial.NoLights);
+        foreach (var form in lit) form?.SetView(view, lamps);
+        vertexLit.SetView(view, lamps);
     }
 
     /// <summary>
@@ -431,13 +442,17 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     internal (LitShader Shader, int Lights) ShaderFor(MeshRenderer r, GpuMesh gpu, CameraView view)
     {
-        var bounds = r.WorldBounds;
-        int n = Math.Min(view.Lights.Count, ShaderSources.MaxLights), mask = 0;
-        for (int i = 0; i < n; i++)
-            if (view.Lights[i].Reaches(bounds)) mask |= 1 << i;
+        if (view != currentView) SetView(view);
+        int mask = lamps.Reaching(r.WorldBounds);
+        return (FormFor(r, gpu, mask), mask);
+    }
+
+    /// <summary>The form that adds the lights of <paramref name="mask"/> to the mesh.</summary>
+    private LitShader FormFor(MeshRenderer r, GpuMesh gpu, int mask)
+    {
         bool perPixel = mask != 0 || r.Material.Texture is not null
-            || gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge;
-        return perPixel ? (PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null), mask) : (vertexLit, 0);
+            || (!RenderTrial.NoLongFog && gpu.LongestEdge * MathX.MaxAbs(r.Transform.LossyScale) > PerVertexFogEdge);
+        return perPixel ? PerPixel(System.Numerics.BitOperations.PopCount((uint)mask), r.Material.Texture is not null) : vertexLit;
     }
 
     private LitShader PerPixel(int lights, bool textured)
@@ -446,7 +461,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (form is null)
         {
             form = LitShader.PerPixel(lights, textured);
-            form.SetView(currentView);
+            form.SetView(currentView, lamps);
         }
         return form;
     }

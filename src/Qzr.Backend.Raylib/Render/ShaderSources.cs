@@ -27,6 +27,9 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragLight;
+        // The same position as the per-vertex form to the last bit: a mesh's lit part and the rest
+        // meet under a strict depth test.
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -120,6 +123,7 @@ internal static class ShaderSources
         uniform vec3 emission;
         uniform int unlit;
         out vec4 fragColor;
+        invariant gl_Position;
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));

@@ -203,6 +203,9 @@ public sealed class RenderSystem : EngineSystem
         view.SunColor = RenderSettings.SunColor;
     }
 
+    // One comparer kept for the sort, so picking lights allocates nothing a frame.
+    private readonly NearerLight nearerFirst = new();
+
     private void PickLights(CameraView view, Frustum frustum)
     {
         // An orthographic camera here is a map seen from straight above: it is read for the layout of
@@ -220,7 +223,8 @@ public sealed class RenderSystem : EngineSystem
         }
         if (view.Lights.Count > max)
         {
-            view.Lights.Sort((a, b) => Vector3.DistanceSquared(eye, a.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, b.Transform.Position)));
+            nearerFirst.Eye = eye;
+            view.Lights.Sort(nearerFirst);
             view.Lights.RemoveRange(max, view.Lights.Count - max);
         }
     }
