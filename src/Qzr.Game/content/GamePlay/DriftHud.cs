@@ -47,9 +47,6 @@ public static class DriftHud
         coinIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(40f, 40f), new Vector2(0f, 0.5f));
         var total = UiFactory.Label(freeFlight, "totalCoins", string.Empty, 36f, TextAnchor.MiddleLeft);
         total.Rect.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(280f, 56f), new Vector2(0f, 0.5f));
-        // Named, so it does not read as a second wallet under the coin and gem balances.
-        UiFactory.Label(freeFlight, "Caption", "DRIFT COINS", 22f, TextAnchor.MiddleRight, new Color(1f, 0.8f, 0.15f))
-            .Rect.Place(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(180f, 40f), new Vector2(1f, 0.5f));
 
         root.GameObject.AddComponent<AudioSource>(a => a.Clip = GameSounds.SuccessJingle);
         var coinSound = total.GameObject.AddComponent<AudioSource>(a => a.Clip = GameSounds.Coin);
