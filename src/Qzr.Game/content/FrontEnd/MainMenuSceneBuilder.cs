@@ -38,7 +38,7 @@ public static partial class MainMenuSceneBuilder
         var levels = BuildLevelSelection(garage, loader.GameObject, HudWidgets.Banner(loadingCanvas, "AdBreak", "AD BREAK", HudWidgets.Gold));
         var store = BuildStore().GameObject;
         // In the column, so it hides with the column while a panel is open.
-        StoreButton(buttons, store, new Vector2(-620f, 140f));
+        StoreButton(buttons, store, new Vector2(-620f, 80f));
         StoreButton(garage.GrageUi, store, new Vector2(-370f, -40f));
         garage.GameObject.AddComponent<ScreenFocus>(f =>
         {
