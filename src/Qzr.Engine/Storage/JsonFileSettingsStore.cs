@@ -53,6 +53,12 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         get { lock (noticeGate) return notices.ToArray(); }
     }
 
+    /// <summary>How many notices there are so far, without copying them.</summary>
+    public int NoticeCount
+    {
+        get { lock (noticeGate) return notices.Count; }
+    }
+
     /// <summary>After each successful write, on the thread that wrote, with exactly the entries now on disk.</summary>
     public event Action<IReadOnlyList<KeyValuePair<string, object>>>? Saved;
 

@@ -14,6 +14,8 @@ public sealed class ProfileNoticeSystem : EngineSystem
 
     public override void BeginFrame()
     {
+        // Notices are rare: copy them only on the frame a new one has come.
+        if (store.NoticeCount <= shown) return;
         var notices = store.Notices;
         for (; shown < notices.Count; shown++) Device.ShowToast(notices[shown]);
     }
