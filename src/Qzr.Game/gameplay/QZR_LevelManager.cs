@@ -52,13 +52,10 @@ public class QZR_LevelManager : Behaviour
     /// <summary>The snow and desert areas' levels, in level order, as <see cref="Levels"/> holds the city's.</summary>
     public List<GameObject> SnowLevels = new();
     public List<GameObject> DesertLevels = new();
-    /// <summary>Share of the tyres' grip the level area's ground gives (ice holds less); scene-set per area.</summary>
-    public float GroundGrip = 1f;
 
     protected override void Awake()
     {
         instace = this;
-        VehicleSettings.GroundGrip = GroundGrip;
         if (PrefsManager.IsFreeMode()) SetUpFreeMode();
         else SetUpLevel(PrefsManager.GetLevelMode());
         ParkSelectedPlayer();

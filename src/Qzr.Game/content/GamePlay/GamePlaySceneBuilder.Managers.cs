@@ -30,7 +30,6 @@ public static partial class GamePlaySceneBuilder
         lm.Levels = ctx.CityLevels;
         lm.SnowLevels = ctx.SnowLevels;
         lm.DesertLevels = ctx.DesertLevels;
-        lm.GroundGrip = ctx.GroundGrip;
         lm.Players = ctx.PlayerCars;
         lm.currentQzrLevelProperties = ctx.CityLevels.Count > 0 ? ctx.CityLevels[0].GetComponent<QZR_LevelProperties>() : null;
         lm.SelectedPlayer = ctx.PlayerCars.Count > 0 ? ctx.PlayerCars[0] : null;

@@ -22,8 +22,6 @@ public static partial class GamePlaySceneBuilder
             level.Transform.SetParent(root.Transform, true);
             ctx.LevelsOf(area).Add(level);
         }
-        if (free) return;
-        ctx.GroundGrip = LevelArea.Of(area).Grip;
     }
 
     /// <summary>The played level's time limit; free mode's clock waits for a timed mission's own.</summary>

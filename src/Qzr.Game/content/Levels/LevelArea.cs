@@ -9,19 +9,17 @@ namespace Qzr.Game;
 /// </summary>
 public sealed class LevelArea
 {
-    public static readonly LevelArea City = new(0, "City", 0, CityMap.Size, 8f);
-    // The ground under each wheel already sets its grip (packed snow, ice, sand: WorldSurface), so
-    // no area adds a factor of its own on top; the factor stays for tuning a whole area.
-    public static readonly LevelArea Snow = new(1, "Snow", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 1f);
-    public static readonly LevelArea Desert = new(2, "Desert", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines, 1f);
+    // Grip is not the area's: the ground under each wheel sets it (packed snow, ice, sand: WorldSurface).
+    public static readonly LevelArea City = new(0, "City", 0, CityMap.Size);
+    public static readonly LevelArea Snow = new(1, "Snow", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines);
+    public static readonly LevelArea Desert = new(2, "Desert", -WorldRegions.RegionRoadLines, WorldRegions.RegionRoadLines);
 
-    private LevelArea(int id, string name, int min, int max, float grip)
+    private LevelArea(int id, string name, int min, int max)
     {
         Id = id;
         Name = name;
         Min = min;
         Max = max;
-        Grip = grip;
     }
 
     public static LevelArea Of(int area) => area switch
@@ -40,8 +38,6 @@ public sealed class LevelArea
 
     public int Max { get; }
 
-    /// <summary>Share of the tyres' grip the ground gives: ice and sand hold less than tarmac.</summary>
-    public float Grip { get; }
 
     public Vector3 Crossing(int i, int j) => Id == 0 ? CityMap.Crossing(i, j) : WorldRegions.RegionCrossing(Id, i, j);
 

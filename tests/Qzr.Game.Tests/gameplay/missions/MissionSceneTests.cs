@@ -82,7 +82,8 @@ public class MissionSceneTests
         var lm = QZR_LevelManager.instace;
         Assert.True(lm.LevelsOf(area)[2].ActiveSelf);
         Assert.Same(lm.LevelsOf(area)[2].GetComponent<QZR_LevelProperties>(), lm.currentQzrLevelProperties);
-        Assert.Equal(LevelArea.Of(area).Grip, Qzr.Packages.VehiclePhysics.VehicleSettings.GroundGrip);
+        // No area factor on top of the ground's own grip.
+        Assert.Equal(1f, Qzr.Packages.VehiclePhysics.VehicleSettings.GroundGrip);
         Assert.InRange(System.Numerics.Vector3.Distance(lm.SelectedPlayer.Transform.Position, LevelCatalog.Level(area, 3).Start), 0f, 3f);
     }
 
