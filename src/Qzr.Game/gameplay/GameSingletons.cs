@@ -42,6 +42,7 @@ public static class GameSingletons
         RewardLedger.Reset();
         QZR_Data.Dispatched = 0;
         AdAnalytics.Reset();
+        QZR_AdsCall.ForgetFound();
         Qzr.Packages.RemoteConfig.RemoteConfigService.Reset();
         Qzr.Packages.Analytics.Analytics.Stop();
         QZR_cpManager.instance = null;

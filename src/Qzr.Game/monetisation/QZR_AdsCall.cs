@@ -79,5 +79,12 @@ public abstract class QZR_AdsCall : Behaviour
     public void GiveReward() => Log.Info("RewardGiven");
 
     /// <summary>The scene's facade, or null when the scene has no ad layer.</summary>
-    public static QZR_AdsCall Find() => EngineObject.FindObjectOfType<QZR_AdsCall>();
+    // Asked for every frame by the reward buttons: the found facade is kept while it lives and is active.
+    public static QZR_AdsCall Find() =>
+        found != null && found.GameObject.ActiveInHierarchy ? found : (found = EngineObject.FindObjectOfType<QZR_AdsCall>());
+
+    private static QZR_AdsCall found;
+
+    /// <summary>Forgets the kept facade (tests start clean).</summary>
+    public static void ForgetFound() => found = null;
 }
