@@ -39,12 +39,6 @@ public sealed class ClearSight : Behaviour
     private readonly Vector3[] ends = new Vector3[5];
     private bool collected;
 
-    /// <summary>Street pieces hidden now.</summary>
-    public int HiddenPieceCount => hiddenPieces.Count;
-
-    /// <summary>Whether a renderer is hidden by this component now.</summary>
-    public bool Hides(MeshRenderer renderer) => hiddenRenderers.ContainsKey(renderer);
-
     protected override void LateUpdate()
     {
         if (!collected) Collect();

@@ -21,9 +21,6 @@ public sealed class MergedPieces
 
     private readonly List<Merged> meshes = new();
 
-    /// <summary>Boxes hidden now, world space.</summary>
-    public int HiddenCount { get; private set; }
-
     /// <summary>Takes every merged mesh renderer on the given layers (meshes named "Static …" by the batcher).</summary>
     public void Collect(int layerMask)
     {
@@ -48,12 +45,10 @@ public sealed class MergedPieces
             m.Hidden.Clear();
             Refold(m);
         }
-        HiddenCount = 0;
     }
 
     private void Change(BoundingBox box, bool hide)
     {
-        HiddenCount += hide ? 1 : -1;
         foreach (var m in meshes)
         {
             if (m.Renderer == null || m.Renderer.Mesh is null || !Overlaps(m.World, box)) continue;
